@@ -1,0 +1,1 @@
+namespace Latchkey.Game; internal static class Placeholder {}

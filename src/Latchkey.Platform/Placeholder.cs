@@ -1,0 +1,1 @@
+namespace Latchkey.Platform; internal static class Placeholder {}
