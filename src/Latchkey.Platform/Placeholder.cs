@@ -1,1 +1,0 @@
-namespace Latchkey.Platform; internal static class Placeholder {}

@@ -1,0 +1,361 @@
+using System.Numerics;
+
+namespace Latchkey.Platform;
+
+/// <summary>
+/// The scene and its frame loop. One engine runs at a time (<see cref="Current"/>); tests make a new one per case.
+/// A frame (<see cref="Step"/>): advance the clock; run actions queued for the main thread; deliver pointer
+/// input; start new components; fixed steps; updates; routines; tweens; late updates; layout; destroy what
+/// was destroyed during the frame.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? current;
+    private readonly List<GameObject> roots = new();
+    private readonly List<Component> live = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<GameObject> destroyObjects = new();
+    private readonly List<Component> destroyComponents = new();
+    private Component[] frameBuffer = new Component[64];
+    private double fixedAccumulator;
+
+    /// <summary>Creates an engine and makes it the current one.</summary>
+    public Engine()
+    {
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenManager();
+        Pointer = new PointerInput(this);
+        current = this;
+    }
+
+    /// <summary>The running engine.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("no engine is running");
+
+    /// <summary>True when an engine was created.</summary>
+    public static bool HasCurrent => current is not null;
+
+    /// <summary>The engine's clock.</summary>
+    public EngineTime Time { get; } = new();
+
+    /// <summary>Size of the reference canvas that the root objects fill.</summary>
+    public Vector2 ReferenceSize { get; set; } = new(1280, 720);
+
+    /// <summary>The routines of all components and of the process-wide runner.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>The tweening facility.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>Pointer input: the host feeds it, it delivers pointer events.</summary>
+    public PointerInput Pointer { get; }
+
+    /// <summary>The root objects in draw order.</summary>
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Incremented whenever any transform, activation or sibling order changes.</summary>
+    public long TransformStamp { get; private set; }
+
+    internal List<LayoutGroup> LayoutGroups { get; } = new();
+
+    /// <summary>Runs once per frame after late updates and before layout; hosts and layout containers use it.</summary>
+    public event Action? BeforeLayout;
+
+    /// <summary>Advances the engine by one frame of the given length in seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        current = this;
+        Time.DeltaTime = deltaTime;
+        Time.TimeAsDouble += deltaTime;
+        Time.FrameCount++;
+
+        MainThread.Drain();
+        Pointer.Process();
+        RunStarts();
+
+        fixedAccumulator += deltaTime;
+        var fixedStep = Time.FixedDeltaTime;
+        var guard = 0;
+        while (fixedAccumulator >= fixedStep - 1e-7 && guard++ < 8)
+        {
+            fixedAccumulator -= fixedStep;
+            ForEachLive(static (c, dt) => c.FixedUpdate(dt), fixedStep, "FixedUpdate", true);
+        }
+        if (guard >= 8)
+            fixedAccumulator = 0;
+
+        ForEachLive(static (c, dt) => c.Update(dt), deltaTime, "Update", true);
+        Routines.StepAll();
+        Tweens.Update(deltaTime);
+        ForEachLive(static (c, dt) => c.LateUpdate(dt), deltaTime, "LateUpdate", true);
+        BeforeLayout?.Invoke();
+        Layout.Run(this);
+        FlushDestroyed();
+    }
+
+    /// <summary>Reports that the application went to the background (true) or returned (false).</summary>
+    public void ReportPause(bool paused) =>
+        ForEachLive(paused ? static (c, _) => c.OnApplicationPause(true) : static (c, _) => c.OnApplicationPause(false), 0, "OnApplicationPause", false);
+
+    /// <summary>Finds an active object by path from the scene root, or by name anywhere when the text has no "/".</summary>
+    public GameObject? Find(string path)
+    {
+        if (!path.Contains('/'))
+            return FindByName(path);
+        var slash = path.IndexOf('/');
+        var first = path[..slash];
+        foreach (var r in roots)
+        {
+            if (r.Name != first || r.IsDestroyed)
+                continue;
+            var t = r.Transform.Find(path[(slash + 1)..]);
+            if (t is not null && t.GameObject.ActiveInHierarchy)
+                return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>Finds an object by a path from the root that may also start below a root ("startMenuView/startButton").</summary>
+    public GameObject? FindAnywhere(string path, bool includeInactive = false)
+    {
+        GameObject? hit = null;
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? "" : path[(slash + 1)..];
+        Walk(o =>
+        {
+            if (hit is not null || o.Name != first)
+                return;
+            var t = o.Transform.Find(rest);
+            if (t is not null && (includeInactive || t.GameObject.ActiveInHierarchy))
+                hit = t.GameObject;
+        }, includeInactive);
+        return hit;
+    }
+
+    /// <summary>The first active object with a name, depth first in draw order.</summary>
+    public GameObject? FindByName(string name)
+    {
+        GameObject? hit = null;
+        Walk(o =>
+        {
+            if (hit is null && o.Name == name)
+                hit = o;
+        }, includeInactive: false);
+        return hit;
+    }
+
+    /// <summary>The first active object with the tag.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        GameObject? hit = null;
+        Walk(o =>
+        {
+            if (hit is null && o.Tag == tag)
+                hit = o;
+        }, includeInactive: false);
+        return hit;
+    }
+
+    /// <summary>Every active object with the tag.</summary>
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        Walk(o =>
+        {
+            if (o.Tag == tag)
+                list.Add(o);
+        }, includeInactive: false);
+        return list;
+    }
+
+    /// <summary>Visits every object depth first in draw order.</summary>
+    public void Walk(Action<GameObject> visit, bool includeInactive)
+    {
+        for (var i = 0; i < roots.Count; i++)
+            WalkFrom(roots[i], visit, includeInactive);
+    }
+
+    /// <summary>Destroys an object and its descendants at the end of the frame.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (!obj.IsDestroyed && !destroyObjects.Contains(obj))
+            destroyObjects.Add(obj);
+    }
+
+    /// <summary>Destroys a component at the end of the frame.</summary>
+    public void Destroy(Component component)
+    {
+        if (!component.Destroyed && !destroyComponents.Contains(component))
+            destroyComponents.Add(component);
+    }
+
+    /// <summary>Destroys an object now, with its callbacks.</summary>
+    public void DestroyImmediate(GameObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        obj.Transform.DetachFromParentList();
+        roots.Remove(obj);
+        Tear(obj);
+        TransformsChanged();
+    }
+
+    /// <summary>Destroys every root object not kept across loads, then instantiates a scene template's roots.</summary>
+    public void ClearScene()
+    {
+        foreach (var r in roots.ToArray())
+            if (!r.KeepAcrossLoads)
+                DestroyImmediate(r);
+    }
+
+    /// <summary>Marks transform caches stale.</summary>
+    public void TransformsChanged() => TransformStamp++;
+
+    internal bool IsRoot(GameObject o) => roots.Contains(o);
+
+    internal int RootIndex(GameObject o) => roots.IndexOf(o);
+
+    internal void AddRoot(GameObject o, int index = -1)
+    {
+        if (index < 0 || index >= roots.Count)
+            roots.Add(o);
+        else
+            roots.Insert(index, o);
+    }
+
+    internal void RemoveRoot(GameObject o) => roots.Remove(o);
+
+    internal void MoveRoot(GameObject o, int index)
+    {
+        var at = roots.IndexOf(o);
+        index = Math.Clamp(index, 0, roots.Count - 1);
+        if (at < 0 || at == index)
+            return;
+        roots.RemoveAt(at);
+        roots.Insert(index, o);
+        TransformsChanged();
+    }
+
+    internal void Register(Component c)
+    {
+        live.Add(c);
+        pendingStart.Add(c);
+    }
+
+    /// <summary>Runs a lifecycle callback, logging instead of crashing when it throws.</summary>
+    internal void Guard(Component c, string what, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name}.{what} failed on {c.GameObject.ScenePath}: {e}");
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (pendingStart.Count == 0)
+            return;
+        var batch = pendingStart.ToArray();
+        pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.Destroyed || c.Started)
+                continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                pendingStart.Add(c);
+                continue;
+            }
+            c.Started = true;
+            Guard(c, "Start", static x => x.Start());
+        }
+    }
+
+    private void ForEachLive(Action<Component, float> call, float dt, string what, bool requireStarted)
+    {
+        var n = live.Count;
+        if (frameBuffer.Length < n)
+            frameBuffer = new Component[Math.Max(n, frameBuffer.Length * 2)];
+        live.CopyTo(frameBuffer);
+        for (var i = 0; i < n; i++)
+        {
+            var c = frameBuffer[i];
+            frameBuffer[i] = null!;
+            if (!c.IsEnabledNow || c.Destroyed || requireStarted && !c.Started)
+                continue;
+            try
+            {
+                call(c, dt);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name}.{what} failed on {c.GameObject.ScenePath}: {e}");
+            }
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (destroyComponents.Count > 0)
+        {
+            var comps = destroyComponents.ToArray();
+            destroyComponents.Clear();
+            foreach (var c in comps)
+            {
+                TearComponent(c);
+                c.GameObject.RemoveComponent(c);
+            }
+        }
+        if (destroyObjects.Count > 0)
+        {
+            var objs = destroyObjects.ToArray();
+            destroyObjects.Clear();
+            foreach (var o in objs)
+                DestroyImmediate(o);
+        }
+    }
+
+    private void Tear(GameObject o)
+    {
+        var wasActive = o.ActiveInHierarchy;
+        o.IsDestroyed = true;
+        if (wasActive)
+            o.RefreshActivation();
+        foreach (var child in o.Transform.Children.ToArray())
+            Tear(child.GameObject);
+        foreach (var c in o.Components)
+            TearComponent(c);
+        Tweens.Kill(o.Transform);
+    }
+
+    private void TearComponent(Component c)
+    {
+        if (c.Destroyed)
+            return;
+        if (c.IsEnabledNow)
+        {
+            c.IsEnabledNow = false;
+            Guard(c, "OnDisable", static x => x.OnDisable());
+        }
+        c.Destroyed = true;
+        live.Remove(c);
+        pendingStart.Remove(c);
+        Tweens.Kill(c);
+        if (c.Awoken)
+            Guard(c, "OnDestroy", static x => x.OnDestroy());
+    }
+
+    private static void WalkFrom(GameObject o, Action<GameObject> visit, bool includeInactive)
+    {
+        if (o.IsDestroyed || !includeInactive && !o.ActiveInHierarchy)
+            return;
+        visit(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            WalkFrom(children[i].GameObject, visit, includeInactive);
+    }
+}
