@@ -1,1 +1,0 @@
-namespace Latchkey.Game; internal static class Placeholder {}
