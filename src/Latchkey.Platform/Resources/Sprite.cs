@@ -1,14 +1,168 @@
+using System.Buffers.Binary;
 using System.Numerics;
+using SkiaSharp;
 
 namespace Latchkey.Platform;
 
-/// <summary>Temporary sprite until the real one lands.</summary>
+/// <summary>A picture, SVG or PNG, as bytes plus what pointer hit tests need; rasters for drawing are made by the renderer.</summary>
 public sealed class Sprite
 {
-    /// <summary>Name.</summary>
-    public string Name { get; init; } = "";
-    /// <summary>Native size.</summary>
-    public Vector2 NativeSize { get; init; }
-    /// <summary>Alpha at a normalised point.</summary>
-    public float AlphaAt(float u, float v) => 1f;
+    // Hit tests need coarse alpha only; a bounded raster keeps the memory per sprite small.
+    private const int HitRasterLongSide = 256;
+    private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    private readonly object _gate = new();
+    private readonly string? _filePath;
+    private volatile byte[]? _bytes;
+    private volatile bool _nativeSizeKnown;
+    private Vector2 _nativeSize;
+    private volatile RgbaImage? _hitRaster;
+    private volatile bool _hitRasterFailed;
+
+    private Sprite(string name, bool isSvg, string? filePath, byte[]? bytes)
+    {
+        Name = name;
+        IsSvg = isSvg;
+        _filePath = filePath;
+        _bytes = bytes;
+    }
+
+    /// <summary>The sprite's name: its file or asset name without extension.</summary>
+    public string Name { get; }
+
+    /// <summary>Whether the bytes are SVG text rather than an encoded bitmap.</summary>
+    public bool IsSvg { get; }
+
+    /// <summary>The file's content, read on first use.</summary>
+    public byte[] Bytes
+    {
+        get
+        {
+            if (_bytes is { } bytes)
+                return bytes;
+            lock (_gate)
+                return _bytes ??= File.ReadAllBytes(_filePath!);
+        }
+    }
+
+    /// <summary>The picture's own size in pixels (SVG: width and height, else viewBox; bitmap: its header); zero when unreadable.</summary>
+    public Vector2 NativeSize
+    {
+        get
+        {
+            if (_nativeSizeKnown)
+                return _nativeSize;
+            lock (_gate)
+            {
+                if (!_nativeSizeKnown)
+                {
+                    _nativeSize = MeasureNativeSize();
+                    _nativeSizeKnown = true;
+                }
+
+                return _nativeSize;
+            }
+        }
+    }
+
+    /// <summary>A sprite backed by a file; .svg files are SVG, anything else a bitmap.</summary>
+    public static Sprite FromFile(string filePath)
+    {
+        var isSvg = string.Equals(Path.GetExtension(filePath), ".svg", StringComparison.OrdinalIgnoreCase);
+        return new Sprite(Path.GetFileNameWithoutExtension(filePath), isSvg, Path.GetFullPath(filePath), null);
+    }
+
+    /// <summary>A sprite backed by bytes already in memory, such as an asset bundle's.</summary>
+    public static Sprite FromBytes(string name, byte[] bytes, bool isSvg)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        return new Sprite(name, isSvg, null, bytes);
+    }
+
+    /// <summary>The alpha (0..1) at normalised coordinates, u left to right and v top to bottom; 0 when the picture cannot be read.</summary>
+    public float AlphaAt(float u, float v)
+    {
+        var raster = HitRaster();
+        if (raster == null || float.IsNaN(u) || float.IsNaN(v))
+            return 0f;
+        var x = Math.Min((int)(Math.Clamp(u, 0f, 1f) * raster.Width), raster.Width - 1);
+        var y = Math.Min((int)(Math.Clamp(v, 0f, 1f) * raster.Height), raster.Height - 1);
+        return raster.Pixels[((y * raster.Width) + x) * 4 + 3] / 255f;
+    }
+
+    public override string ToString() => $"Sprite '{Name}'";
+
+    private RgbaImage? HitRaster()
+    {
+        if (_hitRaster != null || _hitRasterFailed)
+            return _hitRaster;
+        lock (_gate)
+        {
+            if (_hitRaster != null || _hitRasterFailed)
+                return _hitRaster;
+            try
+            {
+                var (width, height) = HitRasterSize(NativeSize);
+                _hitRaster = SpriteRaster.Rasterize(this, width, height);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                // Logged once: hit tests run on every pointer move.
+                _hitRasterFailed = true;
+                Log.Error($"Sprite '{Name}': cannot rasterise for hit tests: {e.Message}");
+            }
+
+            return _hitRaster;
+        }
+    }
+
+    private (int Width, int Height) HitRasterSize(Vector2 native)
+    {
+        var longSide = Math.Max(native.X, native.Y);
+        if (!(longSide > 0))
+            throw new InvalidDataException("the picture has no size");
+        // Vectors are sharp at any size, so they get the full budget; bitmaps are never enlarged.
+        var scale = IsSvg ? HitRasterLongSide / longSide : Math.Min(1f, HitRasterLongSide / longSide);
+        return (Math.Max(1, (int)MathF.Round(native.X * scale)), Math.Max(1, (int)MathF.Round(native.Y * scale)));
+    }
+
+    private Vector2 MeasureNativeSize()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = Bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Sprite '{Name}': cannot read '{_filePath}': {e.Message}");
+            return Vector2.Zero;
+        }
+
+        if (IsSvg)
+        {
+            if (SvgSize.FromRoot(bytes) is { } declared)
+                return declared;
+            try
+            {
+                var measured = SpriteRaster.MeasureSvg(bytes);
+                return new Vector2(measured.Width, measured.Height);
+            }
+            catch (InvalidDataException)
+            {
+                return Vector2.Zero;
+            }
+        }
+
+        if (bytes.Length >= 24 && bytes.AsSpan(0, 8).SequenceEqual(PngSignature))
+        {
+            // IHDR is always the first chunk: width and height are big-endian at offsets 16 and 20.
+            return new Vector2(
+                BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16, 4)),
+                BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20, 4)));
+        }
+
+        using var codec = SKCodec.Create(new MemoryStream(bytes, writable: false));
+        return codec == null ? Vector2.Zero : new Vector2(codec.Info.Width, codec.Info.Height);
+    }
 }

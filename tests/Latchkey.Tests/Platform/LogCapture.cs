@@ -1,0 +1,53 @@
+using Latchkey.Platform;
+
+namespace Latchkey.Tests.Platform;
+
+/// <summary>Records log entries while alive; other tests may log at the same time, so look for specific texts.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly List<(LogLevel Level, string Message)> _entries = [];
+
+    public LogCapture() => Log.Written += OnWritten;
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Entries
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _entries];
+        }
+    }
+
+    /// <summary>Entries whose message contains the text.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Containing(string text) =>
+        [.. Entries.Where(e => e.Message.Contains(text, StringComparison.Ordinal))];
+
+    /// <summary>Waits, at most the timeout, for an entry containing the text; for logs written by worker threads.</summary>
+    public bool WaitFor(string text, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (_gate)
+        {
+            while (!_entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal)))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left))
+                    return _entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+            }
+
+            return true;
+        }
+    }
+
+    public void Dispose() => Log.Written -= OnWritten;
+
+    private void OnWritten(LogLevel level, string message)
+    {
+        lock (_gate)
+        {
+            _entries.Add((level, message));
+            Monitor.PulseAll(_gate);
+        }
+    }
+}
