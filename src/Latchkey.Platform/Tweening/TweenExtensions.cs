@@ -34,6 +34,11 @@ public static class TweenExtensions
     public static Tween DoScale(this RectTransform t, Vector2 end, float duration) =>
         Tweener.To(Of(t), () => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
 
+    /// <summary>Swings the scale by punch and back, vibrato half-swings fading out, ending at the start scale.</summary>
+    public static Tween DoPunchScale(this RectTransform t, Vector2 punch, float duration, int vibrato = 5) =>
+        Of(t).Add(new PunchTween(() => t.LocalScale, v => t.LocalScale = v, punch, Math.Max(1, vibrato), duration))
+            .SetEase(Ease.Linear).SetTarget(t);
+
     /// <summary>Rotates to an angle in degrees, counter-clockwise on screen.</summary>
     public static Tween DoLocalRotate(this RectTransform t, float degrees, float duration) =>
         Tweener.To(Of(t), () => t.LocalRotation, r => t.LocalRotation = r, degrees, duration).SetTarget(t);

@@ -74,6 +74,22 @@ public sealed class TweenExtensionTests
         Assert.Equal(75f, box.AnchoredPosition.X, 3);
     }
 
+    [Fact]
+    public void PunchScaleSwingsAndEndsAtTheStartScale()
+    {
+        var scene = new TweenScene();
+        var box = scene.Box.Transform;
+        box.LocalScale = new(2, 2);
+        var tween = box.DoPunchScale(new(0.5f, 0.5f), 1f, vibrato: 1);
+
+        scene.Step(0.5f);
+        Assert.True(box.LocalScale.X > 2.1f, $"scale {box.LocalScale}");
+        scene.Step(0.5f);
+
+        Assert.Equal(new Vector2(2, 2), box.LocalScale);
+        Assert.Same(box, tween.Target);
+    }
+
     private static (Tween, Func<Vector4>) Make(string kind, RectTransform box, Image image)
     {
         static Vector4 V(Vector2 v) => new(v.X, v.Y, 0, 0);
