@@ -9,11 +9,20 @@ public static class RichMarkup
 {
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = new(1, 1, 1, 1), ["black"] = new(0, 0, 0, 1), ["red"] = new(1, 0, 0, 1),
-        ["green"] = new(0, 0.5f, 0, 1), ["blue"] = new(0, 0, 1, 1), ["yellow"] = new(1, 0.92f, 0.016f, 1),
-        ["orange"] = new(1, 0.647f, 0, 1), ["grey"] = new(0.5f, 0.5f, 0.5f, 1), ["gray"] = new(0.5f, 0.5f, 0.5f, 1),
-        ["cyan"] = new(0, 1, 1, 1), ["magenta"] = new(1, 0, 1, 1), ["brown"] = new(0.647f, 0.165f, 0.165f, 1),
-        ["purple"] = new(0.5f, 0, 0.5f, 1), ["lime"] = new(0, 1, 0, 1),
+        ["white"] = new(1, 1, 1, 1),
+        ["black"] = new(0, 0, 0, 1),
+        ["red"] = new(1, 0, 0, 1),
+        ["green"] = new(0, 0.5f, 0, 1),
+        ["blue"] = new(0, 0, 1, 1),
+        ["yellow"] = new(1, 0.92f, 0.016f, 1),
+        ["orange"] = new(1, 0.647f, 0, 1),
+        ["grey"] = new(0.5f, 0.5f, 0.5f, 1),
+        ["gray"] = new(0.5f, 0.5f, 0.5f, 1),
+        ["cyan"] = new(0, 1, 1, 1),
+        ["magenta"] = new(1, 0, 1, 1),
+        ["brown"] = new(0.647f, 0.165f, 0.165f, 1),
+        ["purple"] = new(0.5f, 0, 0.5f, 1),
+        ["lime"] = new(0, 1, 0, 1),
     };
 
     /// <summary>Splits marked-up text into styled runs; empty runs are left out.</summary>
