@@ -77,13 +77,12 @@ public sealed class GridLayoutGroup : LayoutGroup
         var block = new Vector2(usedCols * CellSize.X + (usedCols - 1) * Spacing.X, usedRows * CellSize.Y + (usedRows - 1) * Spacing.Y);
         if (n == 0)
             block = Vector2.Zero;
-        if (FitContent)
-        {
-            var growsDown = Constraint == GridConstraint.FixedColumnCount
-                || Constraint == GridConstraint.Flexible && horizontal;
-            var axis = growsDown ? 1 : 0;
-            LayoutPlacement.Resize(t, axis, LayoutPlacement.Get(block + padSize, axis));
-        }
+        var growsDown = Constraint == GridConstraint.FixedColumnCount
+            || Constraint == GridConstraint.Flexible && horizontal;
+        var fitter = GetComponent<ContentSizeFitter>();
+        for (var axis = 0; axis < 2; axis++)
+            if ((FitContent && (axis == 1) == growsDown) || fitter?.Fits(axis) == true)
+                LayoutPlacement.Resize(t, axis, LayoutPlacement.Get(block + padSize, axis));
 
         var free = t.Size - padSize - block;
         var origin = padMin + free * LayoutPlacement.Fraction(ChildAlignment);

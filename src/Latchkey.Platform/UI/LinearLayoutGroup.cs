@@ -42,16 +42,22 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
         var n = 0;
         var sum = 0f;
+        var widest = 0f;
         for (var i = 0; i < children.Count; i++)
         {
             if (!LayoutPlacement.Counts(children[i]))
                 continue;
             n++;
             sum += LayoutPlacement.Get(children[i].Size, axis);
+            widest = MathF.Max(widest, LayoutPlacement.Get(children[i].Size, cross));
         }
         var gaps = Spacing * Math.Max(0, n - 1);
-        if (FitContent)
+        var fitter = GetComponent<ContentSizeFitter>();
+        var fitMain = FitContent || fitter?.Fits(axis) == true;
+        if (fitMain)
             LayoutPlacement.Resize(t, axis, sum + gaps + LayoutPlacement.Get(padSize, axis));
+        if (fitter?.Fits(cross) == true)
+            LayoutPlacement.Resize(t, cross, widest + LayoutPlacement.Get(padSize, cross));
 
         var inner = t.Size - padSize;
         var innerMain = LayoutPlacement.Get(inner, axis);
@@ -63,7 +69,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var control = axis == 0 ? ChildControlWidth : ChildControlHeight;
         var fillCross = axis == 0 ? ChildControlHeight && ChildForceExpandHeight : ChildControlWidth && ChildForceExpandWidth;
         // A fitted container has no free space, and sharing it equally would flatten the children's own sizes.
-        var share = control && expand && !FitContent && n > 0;
+        var share = control && expand && !fitMain && n > 0;
         var free = Math.Max(0f, innerMain - sum - gaps);
         var extra = expand && !share && n > 0 ? free / n : 0f;
         var equal = share ? Math.Max(0f, (innerMain - gaps) / n) : 0f;

@@ -93,4 +93,28 @@ public sealed class LinearLayoutGroupTests
         Assert.Equal(75, UiBox.InParent(footer).Y);
         Assert.Equal(90, outer.Size.Y);
     }
+
+    // A row of a 10x8 and a 20x12 child, spacing 2, padding 1 all round, in a 100x50 container.
+    [Theory]
+    [InlineData(FitMode.Unconstrained, FitMode.Unconstrained, 100, 50)]
+    [InlineData(FitMode.PreferredSize, FitMode.Unconstrained, 34, 50)]
+    [InlineData(FitMode.Unconstrained, FitMode.PreferredSize, 100, 14)]
+    [InlineData(FitMode.MinSize, FitMode.PreferredSize, 34, 14)]
+    public void SizeFitterFitsTheChosenSides(FitMode horizontal, FitMode vertical, float width, float height)
+    {
+        var box = UiBox.Make("row", null, 100, 50);
+        var row = box.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 2;
+        row.Padding = new Padding(1, 1, 1, 1);
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var fitter = box.GameObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = horizontal;
+        fitter.VerticalFit = vertical;
+        UiBox.Make("a", box, 10, 8);
+        UiBox.Make("b", box, 20, 12);
+
+        engine.Step(1 / 60f);
+
+        Assert.Equal(new Vector2(width, height), box.Size);
+    }
 }
