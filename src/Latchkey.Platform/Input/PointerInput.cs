@@ -91,7 +91,7 @@ public sealed class PointerInput
                 return;
         }
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget && g.HitTest(p))
+            if (comps[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget && g.HitTest(p) && CanvasGroup.AllowsRaycast(o))
                 hit = g;
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)

@@ -15,7 +15,10 @@ public sealed class GameObject
         Name = name;
         Transform = new RectTransform(this);
         if (attach)
+        {
             engine.AddRoot(this);
+            RefreshActivation();
+        }
     }
 
     /// <summary>The object's name; paths are made of names.</summary>

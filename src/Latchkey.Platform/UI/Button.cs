@@ -29,7 +29,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     /// <inheritdoc />
     public void OnPointerClick(PointerEventData e)
     {
-        if (Interactable && IsActiveAndEnabled)
+        if (Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject))
             OnClick.Invoke();
     }
 
