@@ -142,7 +142,7 @@ internal sealed class EventReader(TemplateReader reader)
             var p = parameters[0].ParameterType;
             value = p == typeof(string) ? argument.GetString()
                 : p == typeof(bool) ? argument.GetBoolean()
-                : p == typeof(int) ? argument.GetInt32()
+                : p == typeof(int) ? (object)argument.GetInt32()
                 : argument.GetSingle();
         }
         call = MemberAccess.Call(method);
