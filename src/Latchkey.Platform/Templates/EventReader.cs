@@ -6,6 +6,9 @@ namespace Latchkey.Platform;
 /// <summary>Reads event lists: each line names a target object, a component on it, a method and an optional argument.</summary>
 internal sealed class EventReader(TemplateReader reader)
 {
+    // Slots below zero stand for the target object itself rather than one of its components.
+    private const int GameObjectSlot = -1;
+    private const int TransformSlot = -2;
     private static readonly HashSet<string> LineKeys = ["target", "component", "method", "argument"];
 
     /// <summary>The maker of a <see cref="SceneEvent"/> with the lines that check out, or null when the value is not a list.</summary>
@@ -43,9 +46,6 @@ internal sealed class EventReader(TemplateReader reader)
             return ev;
         };
     }
-
-    private const int GameObjectSlot = -1;
-    private const int TransformSlot = -2;
 
     private Line? ReadLine(JsonElement e, ObjectPlan holder, string label)
     {

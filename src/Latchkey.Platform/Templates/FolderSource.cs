@@ -20,7 +20,7 @@ internal sealed class FolderSource(string folder) : ContentSource
             return false;
         var full = Path.Combine(folder, path.Replace('/', Path.DirectorySeparatorChar));
         foreach (var e in extensions)
-            if (File.Exists(full + e) || string.Equals(Path.GetExtension(full), e, StringComparison.OrdinalIgnoreCase) && File.Exists(full))
+            if (File.Exists(full + e) || (string.Equals(Path.GetExtension(full), e, StringComparison.OrdinalIgnoreCase) && File.Exists(full)))
                 return true;
         return false;
     }
