@@ -15,7 +15,7 @@ public sealed class EventCall
         this.action = action;
     }
 
-    /// <summary>Path of the target object, relative to the template root.</summary>
+    /// <summary>Path of the target object, relative to the object that holds the event.</summary>
     public string Target { get; }
 
     /// <summary>Component type name on the target ("GameObject" for the object itself).</summary>
