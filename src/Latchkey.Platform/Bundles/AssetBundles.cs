@@ -16,7 +16,7 @@ public static class AssetBundles
     public static AssetBundleRequest LoadAsync(string filePath)
     {
         var request = new AssetBundleRequest();
-        Task.Run(() =>
+        MainThread.RunOnWorker(() =>
         {
             try
             {

@@ -23,11 +23,17 @@ public static class MainThread
             s_pending.Add(action);
     }
 
-    /// <summary>Runs an action on a thread-pool worker; an exception it throws is logged.</summary>
+    /// <summary>Runs worker actions at once on the calling thread; tests set it so that nothing depends on thread timing.</summary>
+    public static bool RunWorkersInline { get; set; }
+
+    /// <summary>Runs an action on a thread-pool worker (inline when <see cref="RunWorkersInline"/>); an exception it throws is logged.</summary>
     public static void RunOnWorker(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        Task.Run(() => Run(action, "worker action"));
+        if (RunWorkersInline)
+            Run(action, "worker action");
+        else
+            Task.Run(() => Run(action, "worker action"));
     }
 
     /// <summary>Runs, in order, the actions queued before this call; the engine calls it once per frame on the main thread.</summary>

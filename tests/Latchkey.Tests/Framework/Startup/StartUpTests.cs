@@ -1,0 +1,78 @@
+using Latchkey.Game.Framework;
+using Latchkey.Game.Sdk;
+using Latchkey.Platform;
+using Latchkey.Tests.Harness;
+
+namespace Latchkey.Tests.Framework.Startup;
+
+[Collection(BusCollection.Name)]
+public sealed class StartUpTests
+{
+    [Fact]
+    public void Start_up_opens_only_the_start_menu_and_logs_no_errors()
+    {
+        using var game = GameHarness.Boot();
+        var open = game.Get("uiRoot").Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name);
+        Assert.Equal(["startMenuView"], open);
+        Assert.Empty(game.Logs.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.True(KSDK.Instance.IsSdkInit);
+    }
+
+    [Fact]
+    public void The_sequence_waits_for_the_bundles_and_posts_in_order()
+    {
+        var seen = new List<string>();
+        var recorder = new RecordingListener("x", seen);
+        using var game = GameHarness.Boot(beforeStart: () => Mediator.AddListener(recorder,
+            [Notify.OnLoadUnlockLevelId, Notify.OnLoadOwnTipsId, Notify.OpenView, Notify.LevelInit]));
+        Assert.Equal(["x:onLoadUnlockLevelId", "x:onLoadOwnTipsId", "x:openView", "x:levelInit"], seen);
+        Assert.True(game.Engine.Time.FrameCount > 1, "start-up ran inside the first frame");
+        Assert.NotNull(AssetBundleManager.Instance!.LoadAsset("textures", "hintFrame"));
+    }
+
+    public static TheoryData<string[], bool, int> PauseCases => new()
+    {
+        // Notifications before going to the background; whether the pause view opens; ad calls made.
+        { [Notify.InGame], true, 2 },
+        { [], false, 0 },
+        { [Notify.InGame, Notify.OutGame], false, 0 },
+        { [Notify.InGame, Notify.InStore + "=True"], false, 0 },
+        { [Notify.InGame, Notify.InStore + "=True", Notify.InStore + "=False"], true, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PauseCases))]
+    public void Going_to_the_background_pauses_only_a_level_in_play(string[] posts, bool pauses, int adCalls)
+    {
+        using var game = GameHarness.Boot();
+        AdManager.Calls.Clear();
+        foreach (var post in posts)
+        {
+            var parts = post.Split('=');
+            Mediator.SendMassage(parts[0], parts.Length > 1 ? parts[1] : null);
+        }
+        game.Engine.ReportPause(true);
+        game.Step(2);
+        game.Engine.ReportPause(false);
+        game.Step(2);
+        Assert.Equal(pauses, game.IsOpen("pauseView"));
+        Assert.Equal(adCalls, AdManager.Calls.Count);
+        if (adCalls > 0)
+            Assert.Equal(["ShowClueAd", "HideBannerAd"], AdManager.Calls);
+    }
+
+    [Fact]
+    public void Going_to_the_background_twice_opens_the_pause_view_again()
+    {
+        using var game = GameHarness.Boot();
+        AdManager.Calls.Clear();
+        Mediator.SendMassage(Notify.InGame);
+        for (var i = 0; i < 2; i++)
+        {
+            game.Engine.ReportPause(true);
+            game.Step(2);
+        }
+        Assert.True(game.IsOpen("pauseView"));
+        Assert.Equal(2, AdManager.Calls.Count(c => c == "ShowClueAd"));
+    }
+}
