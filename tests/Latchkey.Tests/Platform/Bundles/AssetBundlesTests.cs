@@ -71,7 +71,7 @@ public sealed class AssetBundlesTests : IDisposable
     }
 
     [Fact]
-    public void RequestIsPolledOncePerFrame()
+    public async Task RequestIsPolledOncePerFrame()
     {
         var engine = new Engine();
         var request = AssetBundles.LoadAsync(Pack(("tips.svg", TestPictures.LeftHalfSvg())));
@@ -84,8 +84,8 @@ public sealed class AssetBundlesTests : IDisposable
                 seen ??= request.Bundle;
         };
 
-        // Blocks until the worker is done instead of sleeping; the frame then sees the finished request.
-        Assert.True(request.Completion.Wait(Patience));
+        // Waits for the worker instead of sleeping; the frame then sees the finished request.
+        await request.Completion.WaitAsync(Patience);
         engine.Step(1 / 60f);
 
         Assert.Equal(1, polls);
@@ -105,13 +105,13 @@ public sealed class AssetBundlesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void BrokenBundleFinishesWithError(string name, byte[]? bytes, string reason)
+    public async Task BrokenBundleFinishesWithError(string name, byte[]? bytes, string reason)
     {
         var path = bytes == null ? Path.Combine(_folder.Path, name) : _folder.Write(name, bytes);
 
         var request = AssetBundles.LoadAsync(path);
 
-        Assert.True(request.Completion.Wait(Patience));
+        await request.Completion.WaitAsync(Patience);
         Assert.True(request.IsDone);
         Assert.Null(request.Bundle);
         Assert.Contains(reason, request.Error);
