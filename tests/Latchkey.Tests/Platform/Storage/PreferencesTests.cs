@@ -126,19 +126,20 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(Preferences.HasKey("x"));
     }
 
-    public static TheoryData<string> Corrupt => new()
+    public static TheoryData<string, bool> Corrupt => new()
     {
-        "",
-        "{\"ints\":{\"level\":",
-        "[1, 2, 3]",
-        "null",
-        "not json at all 中文",
-        "{\"ints\": [1, 2]}",
+        { "", true },
+        { "{\"ints\":{\"level\":", true },
+        { "[1, 2, 3]", true },
+        { "null", true },
+        { "not json at all 中文", true },
+        // Valid JSON with nothing usable in it is not an error.
+        { "{\"ints\": [1, 2]}", false },
     };
 
     [Theory]
     [MemberData(nameof(Corrupt))]
-    public void CorruptFileStartsEmptyWithAnErrorAndIsReplacedOnTheNextChange(string text)
+    public void CorruptFileStartsEmptyAndIsReplacedOnTheNextChange(string text, bool logged)
     {
         File.WriteAllText(FilePath, text);
         Preferences.Reset();
@@ -149,11 +150,9 @@ public sealed class PreferencesTests : IDisposable
         Preferences.Reset();
 
         Assert.Equal(6, Preferences.GetInt("level"));
-        // A file that is valid but has nothing usable is not an error.
-        if (text.StartsWith("{\"ints\": [", StringComparison.Ordinal))
-            Assert.Empty(capture.Containing("Preferences"));
-        else
-            Assert.Equal(LogLevel.Error, Assert.Single(capture.Containing("Preferences")).Level);
+        var lines = capture.Containing("Preferences");
+        Assert.Equal(logged ? 1 : 0, lines.Count);
+        Assert.All(lines, l => Assert.Equal(LogLevel.Error, l.Level));
     }
 
     [Fact]
