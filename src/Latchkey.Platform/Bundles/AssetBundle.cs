@@ -40,7 +40,9 @@ public sealed class AssetBundle
             var isSvg = asset.Extension.Equals(".svg", StringComparison.OrdinalIgnoreCase);
             if (!isSvg && !IsBitmapExtension(asset.Extension))
                 return null;
-            var sprite = Sprite.FromBytes(assetName, asset.Bytes, isSvg);
+            // Named as in the bundle, not as the first caller happened to spell it.
+            var name = AssetNames.First(n => string.Equals(n, assetName, StringComparison.OrdinalIgnoreCase));
+            var sprite = Sprite.FromBytes(name, asset.Bytes, isSvg);
             _sprites[assetName] = sprite;
             return sprite;
         }

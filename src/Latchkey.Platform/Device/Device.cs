@@ -83,10 +83,12 @@ public static class Device
         return false;
     }
 
-    /// <summary>Opens an absolute http or https address in the browser; anything else is refused with a warning.</summary>
+    /// <summary>Opens an absolute http or https address in the browser; anything else, or raw spaces, quotes or control characters, is refused with a warning.</summary>
     public static bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        if (url == null
+            || url.Any(IsUnsafeInUrl)
+            || !Uri.TryCreate(url, UriKind.Absolute, out var uri)
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             || string.IsNullOrEmpty(uri.Host))
         {
@@ -106,6 +108,13 @@ public static class Device
             return false;
         }
     }
+
+    // Uri would quietly escape or trim these; a real link never has them raw, so text carrying them is not a link.
+    private static bool IsUnsafeInUrl(char c) =>
+        char.IsWhiteSpace(c)
+        || char.IsControl(c)
+        || c is '"' or '\'' or '`' or '<' or '>' or '\\'
+        || CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.Format;
 
     private static SystemLanguage DetectLanguage()
     {

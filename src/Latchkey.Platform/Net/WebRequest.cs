@@ -18,8 +18,9 @@ public static class WebRequest
     public static WebRequestOperation Get(string url, TimeSpan? timeout = null)
     {
         var limit = timeout ?? DefaultTimeout;
-        if (limit <= TimeSpan.Zero && limit != Timeout.InfiniteTimeSpan)
-            throw new ArgumentOutOfRangeException(nameof(timeout), limit, "a timeout must be positive");
+        // The timer behind a timeout holds at most 2^32 - 2 ms (about 49 days); a longer one would fault the request unseen.
+        if ((limit <= TimeSpan.Zero && limit != Timeout.InfiniteTimeSpan) || limit.TotalMilliseconds > uint.MaxValue - 1.0)
+            throw new ArgumentOutOfRangeException(nameof(timeout), limit, "a timeout must be positive and under 49 days");
 
         var operation = new WebRequestOperation();
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))

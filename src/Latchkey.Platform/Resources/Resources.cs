@@ -64,7 +64,9 @@ public static class Resources
     /// <remarks>Dot files and hidden folders are left out. With extensions given, only files ending in one of them count.</remarks>
     public static IReadOnlyList<string> ListAll(string folder, params string[] extensions)
     {
-        if (!TryGetFullPath(folder.TrimEnd('/'), allowRoot: true, out var full) || !Directory.Exists(full))
+        // "Text/" means "Text", but "/" alone is a rooted path, not the content root.
+        var trimmed = folder.TrimEnd('/');
+        if (!TryGetFullPath(trimmed.Length > 0 ? trimmed : folder, allowRoot: true, out var full) || !Directory.Exists(full))
             return [];
         var wanted = extensions.Select(Dotted).ToArray();
         var root = AppPaths.ContentFolder;
@@ -76,6 +78,9 @@ public static class Resources
             if (wanted.Length > 0 && !wanted.Any(w => string.Equals(w, extension, StringComparison.OrdinalIgnoreCase)))
                 continue;
             var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+            // Only Unix hides dot names; skip them by name so that every desktop lists the same resources.
+            if (relative.Split('/').Any(s => s.StartsWith('.')))
+                continue;
             paths.Add(relative[..^extension.Length]);
         }
 

@@ -66,7 +66,10 @@ public static class SpriteRaster
 
     private static void DrawBitmap(SKCanvas canvas, Sprite sprite, int width, int height)
     {
-        using var source = SKBitmap.Decode(sprite.Bytes) ?? throw new InvalidDataException($"image '{sprite.Name}' cannot be decoded");
+        // SKBitmap.Decode throws ArgumentNullException for bytes it does not recognise; callers expect InvalidDataException.
+        using var codec = SKCodec.Create(new MemoryStream(sprite.Bytes, writable: false))
+            ?? throw new InvalidDataException($"image '{sprite.Name}' cannot be decoded");
+        using var source = SKBitmap.Decode(codec) ?? throw new InvalidDataException($"image '{sprite.Name}' cannot be decoded");
         using var image = SKImage.FromBitmap(source);
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         canvas.DrawImage(image, SKRect.Create(width, height), sampling);

@@ -99,7 +99,27 @@ public static class Preferences
         }
     }
 
-    private static void WriteFile() => AtomicFile.TryWriteAllText(FilePath, Serialize(Values));
+    private static void WriteFile()
+    {
+        if (TryGetFilePath(out var path))
+            AtomicFile.TryWriteAllText(path, Serialize(Values));
+    }
+
+    // The data folder is created on first use and that can fail (a full disk, a file in its place): the game goes on without saving.
+    private static bool TryGetFilePath(out string path)
+    {
+        try
+        {
+            path = FilePath;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: no data folder: {e.Message}");
+            path = "";
+            return false;
+        }
+    }
 
     internal static string Serialize(Dictionary<string, object> values)
     {
@@ -134,16 +154,18 @@ public static class Preferences
     private static Dictionary<string, object> ReadFile()
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (!TryGetFilePath(out var path))
+            return values;
         string text;
         try
         {
-            if (!File.Exists(FilePath))
+            if (!File.Exists(path))
                 return values;
-            text = File.ReadAllText(FilePath);
+            text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences: cannot read '{FilePath}': {e.Message}");
+            Log.Error($"Preferences: cannot read '{path}': {e.Message}");
             return values;
         }
 
@@ -163,7 +185,7 @@ public static class Preferences
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Error($"Preferences: '{FilePath}' is not valid, starting empty: {e.Message}");
+            Log.Error($"Preferences: '{path}' is not valid, starting empty: {e.Message}");
             values.Clear();
         }
 
