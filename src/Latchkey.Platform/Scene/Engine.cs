@@ -18,6 +18,7 @@ public sealed class Engine
     private readonly List<Component> destroyComponents = new();
     private Component[] frameBuffer = new Component[64];
     private double fixedAccumulator;
+    private Vector2 referenceSize = new(1280, 720);
 
     /// <summary>Creates an engine and makes it the current one.</summary>
     public Engine()
@@ -38,7 +39,18 @@ public sealed class Engine
     public EngineTime Time { get; } = new();
 
     /// <summary>Size of the reference canvas that the root objects fill.</summary>
-    public Vector2 ReferenceSize { get; set; } = new(1280, 720);
+    public Vector2 ReferenceSize
+    {
+        get => referenceSize;
+        set
+        {
+            if (referenceSize == value)
+                return;
+            referenceSize = value;
+            // Root rectangles are sized from it, so cached transforms are stale now.
+            TransformsChanged();
+        }
+    }
 
     /// <summary>The routines of all components and of the process-wide runner.</summary>
     public RoutineScheduler Routines { get; }
