@@ -189,7 +189,7 @@ public sealed class PointerInputTests
     [Fact]
     public void AButtonClicksOnlyWhileInteractable()
     {
-        var back = Element("back", new(0, 0), new(600, 600));
+        Element("back", new(0, 0), new(600, 600));
         var button = Button(null, new(100, 100), new(100, 50));
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
@@ -204,7 +204,6 @@ public sealed class PointerInputTests
         Assert.Equal(button.DisabledTint, button.CurrentTint);
         // A non-interactable button still covers what is behind it.
         Assert.Empty(Clicks());
-        Assert.NotNull(back);
     }
 
     [Fact]
@@ -226,14 +225,13 @@ public sealed class PointerInputTests
         using var log = new LogCapture();
         var button = Button(null, new(100, 100), new(100, 50));
         button.OnClick.AddListener(() => throw new InvalidOperationException("bad click"));
-        var after = Element("after", new(300, 300), new(50, 50));
+        Element("after", new(300, 300), new(50, 50));
 
         Tap(new(150, 120));
         Tap(new(320, 320));
 
         Assert.Single(log.Containing("bad click"));
         Assert.Equal(["after"], Clicks());
-        Assert.NotNull(after);
     }
 
     private void Tap(Vector2 p)
