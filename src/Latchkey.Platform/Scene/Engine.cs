@@ -17,6 +17,7 @@ public sealed class Engine
     private readonly List<GameObject> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
     private Component[] frameBuffer = new Component[64];
+    private Component[] startBuffer = new Component[16];
     private double fixedAccumulator;
     private Vector2 referenceSize = new(1280, 720);
 
@@ -269,12 +270,18 @@ public sealed class Engine
 
     private void RunStarts()
     {
-        if (pendingStart.Count == 0)
+        var n = pendingStart.Count;
+        if (n == 0)
             return;
-        var batch = pendingStart.ToArray();
+        // A reused buffer: hidden components wait here every frame, and an idle frame must not allocate.
+        if (startBuffer.Length < n)
+            startBuffer = new Component[Math.Max(n, startBuffer.Length * 2)];
+        pendingStart.CopyTo(startBuffer);
         pendingStart.Clear();
-        foreach (var c in batch)
+        for (var i = 0; i < n; i++)
         {
+            var c = startBuffer[i];
+            startBuffer[i] = null!;
             if (c.Destroyed || c.Started)
                 continue;
             if (!c.IsActiveAndEnabled)
