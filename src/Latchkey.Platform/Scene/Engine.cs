@@ -93,7 +93,8 @@ public sealed class Engine
             fixedAccumulator -= fixedStep;
             ForEachLive(static (c, dt) => c.FixedUpdate(dt), fixedStep, "FixedUpdate", true);
         }
-        if (guard >= 8)
+        // Still behind after eight steps: drop the backlog. Exactly eight due keeps its remainder.
+        if (fixedAccumulator >= fixedStep - 1e-7)
             fixedAccumulator = 0;
 
         ForEachLive(static (c, dt) => c.Update(dt), deltaTime, "Update", true);

@@ -128,18 +128,23 @@ public sealed class LifecycleTests
         Assert.Single(log.Containing("BadAwake.Awake failed on o"));
     }
 
-    [Fact]
-    public void FixedUpdateRunsOncePerFixedStepOfGameTime()
+    // Fixed steps of 0.02 s (0.25 s in the last rows, exact in binary) against the frames stepped.
+    [Theory]
+    [InlineData(0.02f, "0.01 0.01 0.05", 3)]
+    [InlineData(0.02f, "0.02 0.02 0.02", 3)]
+    [InlineData(0.25f, "1", 4)]
+    [InlineData(0.25f, "2.125 0.125", 9)]
+    [InlineData(0.25f, "5 0.25", 9)]
+    public void FixedUpdateRunsOncePerFixedStepOfGameTime(float fixedStep, string frames, int expected)
     {
-        engine.Time.FixedDeltaTime = 0.02f;
+        engine.Time.FixedDeltaTime = fixedStep;
         var counter = new GameObject("o").AddComponent<FixedCounter>();
 
-        engine.Step(0.01f);
-        engine.Step(0.01f);
-        engine.Step(0.05f);
+        foreach (var dt in frames.Split(' '))
+            engine.Step(float.Parse(dt, System.Globalization.CultureInfo.InvariantCulture));
 
-        // 0.01 → none, 0.02 → one, 0.07 → two more (0.04, 0.06).
-        Assert.Equal(3, counter.Steps);
+        // At most eight steps catch up after a long frame; a shorter backlog keeps its remainder.
+        Assert.Equal(expected, counter.Steps);
     }
 
     private static string Normalise(string expected) =>
