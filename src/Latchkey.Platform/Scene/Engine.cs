@@ -17,7 +17,9 @@ public sealed class Engine
     private readonly List<GameObject> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
     private Component[] frameBuffer = new Component[64];
+    private Component[] startBuffer = new Component[16];
     private double fixedAccumulator;
+    private Vector2 referenceSize = new(1280, 720);
 
     /// <summary>Creates an engine and makes it the current one.</summary>
     public Engine()
@@ -38,7 +40,18 @@ public sealed class Engine
     public EngineTime Time { get; } = new();
 
     /// <summary>Size of the reference canvas that the root objects fill.</summary>
-    public Vector2 ReferenceSize { get; set; } = new(1280, 720);
+    public Vector2 ReferenceSize
+    {
+        get => referenceSize;
+        set
+        {
+            if (referenceSize == value)
+                return;
+            referenceSize = value;
+            // Root rectangles are sized from it, so cached transforms are stale now.
+            TransformsChanged();
+        }
+    }
 
     /// <summary>The routines of all components and of the process-wide runner.</summary>
     public RoutineScheduler Routines { get; }
@@ -80,7 +93,8 @@ public sealed class Engine
             fixedAccumulator -= fixedStep;
             ForEachLive(static (c, dt) => c.FixedUpdate(dt), fixedStep, "FixedUpdate", true);
         }
-        if (guard >= 8)
+        // Still behind after eight steps: drop the backlog. Exactly eight due keeps its remainder.
+        if (fixedAccumulator >= fixedStep - 1e-7)
             fixedAccumulator = 0;
 
         ForEachLive(static (c, dt) => c.Update(dt), deltaTime, "Update", true);
@@ -257,12 +271,18 @@ public sealed class Engine
 
     private void RunStarts()
     {
-        if (pendingStart.Count == 0)
+        var n = pendingStart.Count;
+        if (n == 0)
             return;
-        var batch = pendingStart.ToArray();
+        // A reused buffer: hidden components wait here every frame, and an idle frame must not allocate.
+        if (startBuffer.Length < n)
+            startBuffer = new Component[Math.Max(n, startBuffer.Length * 2)];
+        pendingStart.CopyTo(startBuffer);
         pendingStart.Clear();
-        foreach (var c in batch)
+        for (var i = 0; i < n; i++)
         {
+            var c = startBuffer[i];
+            startBuffer[i] = null!;
             if (c.Destroyed || c.Started)
                 continue;
             if (!c.IsActiveAndEnabled)

@@ -17,6 +17,7 @@ public sealed class GameObject
         if (attach)
         {
             engine.AddRoot(this);
+            // A new root is in the scene at once; without this it stayed inactive until re-parented.
             RefreshActivation();
         }
     }

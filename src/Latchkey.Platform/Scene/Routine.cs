@@ -21,6 +21,9 @@ public sealed class Routine : IWait
     /// <summary>The component that owns the routine, or null for the process-wide runner.</summary>
     public Component? Owner { get; }
 
+    /// <summary>The frame the routine was started in; the routine pass of that frame leaves it alone.</summary>
+    internal long StartFrame { get; set; }
+
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
 

@@ -16,7 +16,7 @@ public sealed class RoutineScheduler
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
     public Routine Start(Component? owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body) { StartFrame = engine.Time.FrameCount };
         if (owner is not null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy))
         {
             Log.Warning($"Routine not started: {owner.GameObject.ScenePath} is inactive");
@@ -38,12 +38,13 @@ public sealed class RoutineScheduler
 
     internal void StepAll()
     {
-        // Routines started during this pass wait for the next frame; they already ran once.
+        // Routines started during this frame (in an update or this pass) wait for the next one; they already ran once.
         var count = running.Count;
+        var frame = engine.Time.FrameCount;
         for (var i = 0; i < count; i++)
         {
             var r = running[i];
-            if (r.IsDone)
+            if (r.IsDone || r.StartFrame == frame)
                 continue;
             var owner = r.Owner;
             if (owner is not null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy))

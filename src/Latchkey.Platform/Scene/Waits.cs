@@ -26,7 +26,11 @@ public sealed class WaitForSeconds : IWait, IRoutineClockAware
         if (double.IsNaN(until))
             until = now + Seconds;
         // A small tolerance keeps fixed-step runs from missing a deadline by rounding.
-        return now < until - 1e-6;
+        if (now < until - 1e-6)
+            return true;
+        // Ready for the next yield: routines often keep one wait in a field and yield it again.
+        until = double.NaN;
+        return false;
     }
 }
 
