@@ -38,7 +38,7 @@ public sealed class AlphaHitTests : IDisposable
         o.Transform.SizeDelta = new(200, 200);
         o.Transform.AnchoredPosition = new(200, 200);
         image = o.AddComponent<Image>();
-        image.Sprite = Resources.LoadSprite("Image/UI/quarters");
+        image.Sprite = Latchkey.Platform.Resources.LoadSprite("Image/UI/quarters");
         o.AddComponent(new PointerRecorder("icon", journal));
     }
 
@@ -82,7 +82,7 @@ public sealed class AlphaHitTests : IDisposable
     public void AnUnreadableSpriteTakesNoHitsUnderAThresholdAndLogsOnce()
     {
         using var log = new LogCapture();
-        image.Sprite = Resources.LoadSprite("Image/UI/broken");
+        image.Sprite = Latchkey.Platform.Resources.LoadSprite("Image/UI/broken");
         Assert.NotNull(image.Sprite);
 
         image.AlphaHitTestMinimumThreshold = 0.5f;
