@@ -15,7 +15,11 @@ public sealed class GameObject
         Name = name;
         Transform = new RectTransform(this);
         if (attach)
+        {
             engine.AddRoot(this);
+            // A new root is in the scene at once; without this it stayed inactive until re-parented.
+            RefreshActivation();
+        }
     }
 
     /// <summary>The object's name; paths are made of names.</summary>
