@@ -23,6 +23,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     private KeyboardState lastKeys;
     private bool finishing;
     private bool resizing;
+    private bool paused;
 
     public LatchkeyGame(DesktopOptions options, Engine engine, ScriptRunner? script)
     {
@@ -44,8 +45,8 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         Window.Title = "Latchkey";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
-        Activated += (_, _) => engine.ReportPause(false);
-        Deactivated += (_, _) => engine.ReportPause(true);
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
         if (script is not null)
         {
             script.Post = (name, argument) =>
@@ -67,10 +68,17 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         Audio.Backend = audio;
         fonts = new Fonts(Path.Combine(AppPaths.ContentFolder, "Fonts"), Device.SystemLanguage == SystemLanguage.Korean);
         renderer = new Renderer(GraphicsDevice, fonts);
-        if (options.Demo)
-            DemoScene.Build(engine);
-        else
-            GameBoot.Start(engine, new GameBoot.Options { Debug = options.Debug });
+        try
+        {
+            if (options.Demo)
+                DemoScene.Build(engine);
+            else
+                GameBoot.Start(engine, new GameBoot.Options { Debug = options.Debug });
+        }
+        catch (Exception e)
+        {
+            Fail($"the game failed to start: {e}");
+        }
         base.LoadContent();
     }
 
@@ -88,11 +96,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
             if (script.IsFinished)
             {
                 if (script.Failure is { } failure)
-                {
-                    Log.Error(failure.Message);
-                    Console.Error.WriteLine($"Latchkey: {failure.Message}");
-                    ExitCode = 1;
-                }
+                    Fail(failure.Message);
                 finishing = true;
                 return;
             }
@@ -100,7 +104,12 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
         engine.Step(dt);
         if (options.Frames is { } frames && engine.Time.FrameCount >= frames)
+        {
+            // A frame limit with a script is its time limit: running out of frames fails the run.
+            if (script is { IsFinished: false })
+                Fail($"script did not finish within {frames} frames (at line {script.CurrentLine})");
             finishing = true;
+        }
         base.Update(gameTime);
     }
 
@@ -130,6 +139,14 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         base.UnloadContent();
     }
 
+    private void Fail(string message)
+    {
+        Log.Error(message);
+        Console.Error.WriteLine($"Latchkey: {message}");
+        ExitCode = 1;
+        finishing = true;
+    }
+
     private Letterbox Box()
     {
         var pp = GraphicsDevice.PresentationParameters;
@@ -145,6 +162,16 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         lastKeys = keys;
         if (enter || f11)
             graphics.ToggleFullScreen();
+    }
+
+    private void SetPaused(bool value)
+    {
+        // The first activation at start-up is no return from the background.
+        if (paused == value)
+            return;
+        paused = value;
+        Log.Info(value ? "Window lost focus: pausing" : "Window got focus back: resuming");
+        engine.ReportPause(value);
     }
 
     private void OnResize(object? sender, EventArgs e)

@@ -22,6 +22,7 @@ internal sealed class Renderer : IDisposable
     private readonly Texture2D white;
     private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly List<Rectangle> clips = new();
+    private readonly HashSet<Graphic> reported = new(ReferenceEqualityComparer.Instance);
     private Matrix3x2 toScreen;
 
     public Renderer(GraphicsDevice device, Fonts fonts)
@@ -93,12 +94,16 @@ internal sealed class Renderer : IDisposable
         {
             if (comps[i] is not Graphic { IsActiveAndEnabled: true } g)
                 continue;
-            var tint = Tint(comps, g);
-            var hasOutline = DrawEffects.TryOutline(o, out var outline, out var distance);
-            if (g is Image image)
-                DrawImage(image, tint, alpha, hasOutline ? outline : null, distance);
-            else if (g is Text text)
-                texts.Draw(batch, text, new ScreenFrame(text.Transform.WorldMatrix * toScreen), tint, alpha, hasOutline ? outline : null, distance);
+            try
+            {
+                DrawGraphic(o, comps, g, alpha);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // One broken element must not stop the frame; report it once, not sixty times a second.
+                if (reported.Add(g))
+                    Log.Error($"Renderer: cannot draw {g.GetType().Name} on {o.ScenePath}: {e}");
+            }
         }
 
         var children = o.Transform.Children;
@@ -111,6 +116,16 @@ internal sealed class Renderer : IDisposable
             clips.RemoveAt(clips.Count - 1);
             Begin();
         }
+    }
+
+    private void DrawGraphic(GameObject o, IReadOnlyList<Component> comps, Graphic g, float alpha)
+    {
+        var tint = Tint(comps, g);
+        var hasOutline = DrawEffects.TryOutline(o, out var outline, out var distance);
+        if (g is Image image)
+            DrawImage(image, tint, alpha, hasOutline ? outline : null, distance);
+        else if (g is Text text)
+            texts.Draw(batch, text, new ScreenFrame(text.Transform.WorldMatrix * toScreen), tint, alpha, hasOutline ? outline : null, distance);
     }
 
     private static Latchkey.Platform.Color Tint(IReadOnlyList<Component> comps, Graphic g)
@@ -190,8 +205,14 @@ internal sealed class Renderer : IDisposable
                 }
             default:
                 batch.End();
-                radial.Draw(texture, frame, r, f, image.FillClockwise, colour, clipped);
-                Begin();
+                try
+                {
+                    radial.Draw(texture, frame, r, f, image.FillClockwise, colour, clipped);
+                }
+                finally
+                {
+                    Begin();
+                }
                 break;
         }
     }

@@ -42,6 +42,9 @@ public sealed class ScriptRunner
     /// <summary>The failure that ended the script, or null.</summary>
     public ScriptException? Failure { get; private set; }
 
+    /// <summary>The line of the step running now, or 0 before the first and after the last.</summary>
+    public int CurrentLine => running is null || current is null ? 0 : current.Line;
+
     /// <summary>Number of steps the script holds.</summary>
     public int StepCount => steps.Count;
 
@@ -119,9 +122,9 @@ public sealed class ScriptRunner
         switch (step.Command)
         {
             case "tap":
-                return Tap(step, Target(step, step.Args[0], requireTopmost: true));
+                return Tap(Target(step, step.Args[0], requireTopmost: true));
             case "tapat":
-                return Tap(step, Point(step, step.Args[0], step.Args[1]));
+                return Tap(Point(step, step.Args[0], step.Args[1]));
             case "drag":
                 {
                     var from = Target(step, step.Args[0], requireTopmost: false);
@@ -158,9 +161,8 @@ public sealed class ScriptRunner
         yield break;
     }
 
-    private IEnumerator Tap(ScriptStep step, Vector2 at)
+    private IEnumerator Tap(Vector2 at)
     {
-        _ = step;
         engine.Pointer.Down(at);
         yield return null;
         engine.Pointer.Up(at);
