@@ -21,26 +21,37 @@ internal sealed class DesktopOptions
           --help             show this text
         """;
 
+    /// <summary>Folder for saves, preferences and the log.</summary>
     public string? DataDir { get; private set; }
 
+    /// <summary>Content folder override.</summary>
     public string? Content { get; private set; }
 
+    /// <summary>Device language override.</summary>
     public SystemLanguage? Language { get; private set; }
 
+    /// <summary>Frames to run before exiting.</summary>
     public int? Frames { get; private set; }
 
+    /// <summary>Where the last frame is saved.</summary>
     public string? Screenshot { get; private set; }
 
+    /// <summary>Scripted input to play.</summary>
     public string? Script { get; private set; }
 
+    /// <summary>Window width in pixels.</summary>
     public int Width { get; private set; } = 1280;
 
+    /// <summary>Window height in pixels.</summary>
     public int Height { get; private set; } = 720;
 
+    /// <summary>Open the developer test view.</summary>
     public bool Debug { get; private set; }
 
+    /// <summary>Show the renderer test scene.</summary>
     public bool Demo { get; private set; }
 
+    /// <summary>Print usage and exit.</summary>
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; null with an error message when they are wrong.</summary>

@@ -6,18 +6,24 @@ namespace Latchkey.Desktop;
 /// <summary>Moves parts of the demo scene each frame so frames differ: spin, scroll, fill and typing.</summary>
 internal sealed class DemoMotion : Component
 {
+    /// <summary>Rotation speed.</summary>
     public float SpinDegreesPerSecond { get; set; }
 
+    /// <summary>Scroll speed of the transform.</summary>
     public float ScrollPixelsPerSecond { get; set; }
 
+    /// <summary>Scroll distance before it starts over.</summary>
     public float ScrollRange { get; set; }
 
+    /// <summary>Image whose fill amount swings.</summary>
     public Image? Fill { get; set; }
 
+    /// <summary>Text typed out in a loop.</summary>
     public Text? Typing { get; set; }
 
     private float time;
 
+    /// <inheritdoc />
     protected override void Update(float deltaTime)
     {
         time += deltaTime;

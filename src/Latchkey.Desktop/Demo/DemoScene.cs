@@ -6,6 +6,7 @@ namespace Latchkey.Desktop;
 /// <summary>A scene built in code that exercises the renderer: sprites, a rotated button, fills, rich multilingual text and a masked list.</summary>
 internal static class DemoScene
 {
+    /// <summary>Adds the scene's objects to the engine.</summary>
     public static void Build(Engine engine)
     {
         _ = engine;
@@ -19,7 +20,13 @@ internal static class DemoScene
 
         var start = Place(root, "startButton", new Vector2(-430, -110), new Vector2(300, 96));
         Picture(start, "Image/UI/buttonLarge");
-        start.AddComponent<Button>().OnClick.AddListener(() => Log.Info("demo: start pressed"));
+        var speaker = start.AddComponent<AudioSource>();
+        speaker.Clip = Resources.LoadAudioClip("Sound/click");
+        start.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            Log.Info("demo: start pressed");
+            speaker.Play();
+        });
         Label(start, "Start", 40, FontStyle.Bold, Color.White);
 
         var tilted = Place(root, "tiltedButton", new Vector2(-430, 20), new Vector2(240, 80));

@@ -2,7 +2,7 @@ using Latchkey.Platform;
 
 namespace Latchkey.Tests.Platform.Audio;
 
-[Collection(Latchkey.Tests.Platform.PlatformStaticsCollection.Name)]
+[Collection(PlatformStaticsCollection.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     private readonly SilentAudioBackend backend = new();

@@ -3,7 +3,7 @@ using Latchkey.Platform;
 
 namespace Latchkey.Tests.Platform.Scripting;
 
-[Collection(Latchkey.Tests.Platform.PlatformStaticsCollection.Name)]
+[Collection(PlatformStaticsCollection.Name)]
 public sealed class ScriptRunnerTests
 {
     [Theory]
