@@ -37,7 +37,7 @@ internal static class DemoScene
         Picture(gear, "Image/UI/iconGear");
         gear.AddComponent<DemoMotion>().SpinDegreesPerSecond = 90;
         var tiltedLabel = Place(tilted, "label", new Vector2(30, 0), new Vector2(160, 80));
-        Text(tiltedLabel, "设置 / 설정", 28, FontStyle.Normal, Color.White);
+        Text(tiltedLabel, "Options 设置", 28, FontStyle.Italic, Color.White);
 
         var round = Place(root, "playButton", new Vector2(-500, 150), new Vector2(100, 100));
         Picture(round, "Image/UI/buttonRound");
@@ -49,7 +49,7 @@ internal static class DemoScene
         var panel = Place(root, "storyPanel", new Vector2(0, 30), new Vector2(480, 340));
         Picture(panel, "Image/UI/panel");
         var story = Place(panel, "story", Vector2.Zero, new Vector2(420, 290));
-        Text(story, "<b>Escape</b> the <color=#FFD700>locked room</color> before <size=36>time</size> runs out.\n"
+        Text(story, "<b>Escape</b> the <color=#B8860B>locked room</color> before <size=36>time</size> runs <i>out</i>.\n"
             + "开始游戏：找到钥匙，打开每一扇门。\n게임 시작: 열쇠를 찾아 모든 문을 여세요.", 26, FontStyle.Normal, new Color(0.15f, 0.12f, 0.1f))
             .Alignment = TextAnchor.UpperLeft;
 

@@ -19,6 +19,7 @@ internal sealed class Renderer : IDisposable
     private readonly TextureCache textures;
     private readonly TextDrawer texts;
     private readonly RadialFill radial;
+    private readonly ItalicRenderer italic;
     private readonly Texture2D white;
     private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly List<Rectangle> clips = new();
@@ -30,7 +31,8 @@ internal sealed class Renderer : IDisposable
         this.device = device;
         batch = new SpriteBatch(device);
         textures = new TextureCache(device);
-        texts = new TextDrawer(fonts);
+        italic = new ItalicRenderer(device);
+        texts = new TextDrawer(fonts, italic);
         radial = new RadialFill(device);
         white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         white.SetData([XColor.White]);
@@ -58,6 +60,7 @@ internal sealed class Renderer : IDisposable
         batch.Dispose();
         textures.Dispose();
         radial.Dispose();
+        italic.Dispose();
         white.Dispose();
         clipped.Dispose();
     }
@@ -125,7 +128,22 @@ internal sealed class Renderer : IDisposable
         if (g is Image image)
             DrawImage(image, tint, alpha, hasOutline ? outline : null, distance);
         else if (g is Text text)
+        {
             texts.Draw(batch, text, new ScreenFrame(text.Transform.WorldMatrix * toScreen), tint, alpha, hasOutline ? outline : null, distance);
+            if (italic.HasPending)
+            {
+                // Slanted glyphs bypass the sprite batch: flush what is under them first.
+                batch.End();
+                try
+                {
+                    italic.Flush(clipped);
+                }
+                finally
+                {
+                    Begin();
+                }
+            }
+        }
     }
 
     private static Latchkey.Platform.Color Tint(IReadOnlyList<Component> comps, Graphic g)

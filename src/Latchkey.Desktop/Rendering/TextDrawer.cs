@@ -17,13 +17,18 @@ internal sealed class TextDrawer
     private const int MinBestFitSize = 4;
 
     private readonly Fonts fonts;
+    private readonly ItalicRenderer italic;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
     private readonly Dictionary<string, List<TextRun>> parsed = new(StringComparer.Ordinal);
     private readonly List<(float Width, float Height)> lines = new();
     private readonly StringBuilder pending = new();
     private TextPiece pendingPiece;
 
-    public TextDrawer(Fonts fonts) => this.fonts = fonts;
+    public TextDrawer(Fonts fonts, ItalicRenderer italic)
+    {
+        this.fonts = fonts;
+        this.italic = italic;
+    }
 
     /// <summary>Draws a text with its frame, an extra tint and alpha, and an optional outline.</summary>
     public void Draw(SpriteBatch batch, Text text, ScreenFrame frame, Latchkey.Platform.Color tint, float alpha,
@@ -65,7 +70,7 @@ internal sealed class TextDrawer
     internal static bool BreaksAnywhere(char c) =>
         c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
-    private static void DrawPieces(SpriteBatch batch, List<TextPiece> pieces, System.Numerics.Vector2 origin, XVector2 stretch,
+    private void DrawPieces(SpriteBatch batch, List<TextPiece> pieces, System.Numerics.Vector2 origin, XVector2 stretch,
         float rotation, float sin, float cos, Microsoft.Xna.Framework.Color? fixedColour, Text text, Latchkey.Platform.Color tint, float alpha)
     {
         for (var i = 0; i < pieces.Count; i++)
@@ -74,7 +79,13 @@ internal sealed class TextDrawer
             var x = p.X * stretch.X;
             var pos = new XVector2(origin.X + x * cos - p.Y * sin, origin.Y + x * sin + p.Y * cos);
             var colour = fixedColour ?? Colour(p.Color, text.Color, tint, alpha);
-            p.Font.DrawText(batch, p.Text, pos, colour, rotation, XVector2.Zero, stretch, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+            if (p.Italic)
+            {
+                italic.Lean(new System.Numerics.Vector2(pos.X, pos.Y), p.Font.LineHeight * 0.8f, sin, cos);
+                p.Font.DrawText(italic, p.Text, pos, colour, rotation, XVector2.Zero, stretch, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+            }
+            else
+                p.Font.DrawText(batch, p.Text, pos, colour, rotation, XVector2.Zero, stretch, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
         }
     }
 
@@ -126,6 +137,8 @@ internal sealed class TextDrawer
         lines.Clear();
         pending.Clear();
         var defaultBold = text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic;
+        var defaultItalic = text.FontStyle is FontStyle.Italic or FontStyle.BoldItalic;
+        var slanted = false;
         var scale = size / (float)Math.Max(1, text.FontSize);
         float x = 0, lineWidth = 0, lineHeight = 0;
         var wrapped = false;
@@ -151,10 +164,10 @@ internal sealed class TextDrawer
 
         void Put(string s, int start, int length, float w, Latchkey.Platform.Color? colour, bool space)
         {
-            if (pending.Length > 0 && (pendingPiece.Font != font || pendingPiece.Color != colour))
+            if (pending.Length > 0 && (pendingPiece.Font != font || pendingPiece.Color != colour || pendingPiece.Italic != slanted))
                 Flush();
             if (pending.Length == 0)
-                pendingPiece = new TextPiece { Font = font!, Color = colour, X = x };
+                pendingPiece = new TextPiece { Font = font!, Color = colour, Italic = slanted, X = x };
             pending.Append(s, start, length);
             x += w;
             if (!space)
@@ -166,6 +179,7 @@ internal sealed class TextDrawer
         {
             var px = (int)MathF.Round((run.Size ?? text.FontSize) * scale * pixelsPerUnit);
             font = fonts.Get(defaultBold || run.Bold, Math.Max(1, px));
+            slanted = defaultItalic || run.Italic;
             if (font is null)
                 break;
             var s = run.Text;

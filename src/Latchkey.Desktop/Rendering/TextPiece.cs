@@ -8,6 +8,7 @@ internal struct TextPiece
     public string Text;
     public DynamicSpriteFont Font;
     public Latchkey.Platform.Color? Color;
+    public bool Italic;
     public float X;
     public float Y;
     public int Line;
