@@ -1,1 +1,51 @@
-﻿Console.WriteLine("Hello, World!");
+using Latchkey.Platform;
+
+namespace Latchkey.Desktop;
+
+/// <summary>Entry point: reads the options, sets up folders and the log, then runs the window.</summary>
+internal static class Program
+{
+    [STAThread]
+    private static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Latchkey: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        AppPaths.Configure(options.DataDir, options.Content);
+        Log.Configure(Path.Combine(AppPaths.DataFolder, "log.txt"));
+        Log.Info($"Latchkey starting: {string.Join(' ', args)} (content {AppPaths.ContentFolder}, data {AppPaths.DataFolder})");
+        if (options.Language is { } language)
+            Device.OverrideLanguage(language);
+
+        var engine = new Engine();
+        ScriptRunner? script = null;
+        if (options.Script is not null)
+        {
+            try
+            {
+                script = ScriptRunner.FromFile(engine, options.Script);
+            }
+            catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error(e.Message);
+                Console.Error.WriteLine($"Latchkey: {e.Message}");
+                return 1;
+            }
+        }
+
+        using var game = new LatchkeyGame(options, engine, script);
+        game.Run();
+        Log.Info($"Latchkey exiting with code {game.ExitCode}");
+        return game.ExitCode;
+    }
+}

@@ -1,0 +1,191 @@
+using Latchkey.Game;
+using Latchkey.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Latchkey.Desktop;
+
+/// <summary>The window: steps the engine at a fixed 60 Hz, feeds it pointer input, draws it, and runs scripts.</summary>
+internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
+{
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly DesktopOptions options;
+    private readonly Engine engine;
+    private readonly ScriptRunner? script;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly PointerFeed pointer = new();
+    private readonly List<string> pendingShots = new();
+    private MonoGameAudioBackend? audio;
+    private Fonts? fonts;
+    private Renderer? renderer;
+    private KeyboardState lastKeys;
+    private bool finishing;
+    private bool resizing;
+    private bool paused;
+
+    public LatchkeyGame(DesktopOptions options, Engine engine, ScriptRunner? script)
+    {
+        this.options = options;
+        this.engine = engine;
+        this.script = script;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
+        // The default sleep while unfocused would slow a scripted run in a window that never gets focus.
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.Title = "Latchkey";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnResize;
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
+        if (script is not null)
+        {
+            script.Post = (name, argument) =>
+            {
+                GameBoot.Post(name, argument);
+                return true;
+            };
+            script.Screenshot = pendingShots.Add;
+        }
+    }
+
+    /// <summary>The process exit code: 0, or 1 when the script failed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <inheritdoc />
+    protected override void LoadContent()
+    {
+        audio = new MonoGameAudioBackend();
+        Audio.Backend = audio;
+        fonts = new Fonts(Path.Combine(AppPaths.ContentFolder, "Fonts"), Device.SystemLanguage == SystemLanguage.Korean);
+        renderer = new Renderer(GraphicsDevice, fonts);
+        try
+        {
+            if (options.Demo)
+                DemoScene.Build(engine);
+            else
+                GameBoot.Start(engine, new GameBoot.Options { Debug = options.Debug });
+        }
+        catch (Exception e)
+        {
+            Fail($"the game failed to start: {e}");
+        }
+        base.LoadContent();
+    }
+
+    /// <inheritdoc />
+    protected override void Update(GameTime gameTime)
+    {
+        HandleKeys();
+        if (finishing)
+            return;
+        if (script is null)
+            pointer.Feed(engine.Pointer, Box(), IsActive);
+        else
+        {
+            script.Tick();
+            if (script.IsFinished)
+            {
+                if (script.Failure is { } failure)
+                    Fail(failure.Message);
+                finishing = true;
+                return;
+            }
+        }
+        var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
+        engine.Step(dt);
+        if (options.Frames is { } frames && engine.Time.FrameCount >= frames)
+        {
+            // A frame limit with a script is its time limit: running out of frames fails the run.
+            if (script is { IsFinished: false })
+                Fail($"script did not finish within {frames} frames (at line {script.CurrentLine})");
+            finishing = true;
+        }
+        base.Update(gameTime);
+    }
+
+    /// <inheritdoc />
+    protected override void Draw(GameTime gameTime)
+    {
+        renderer!.Draw(engine, Box());
+        foreach (var shot in pendingShots)
+            Screenshot.Save(GraphicsDevice, shot);
+        pendingShots.Clear();
+        if (finishing)
+        {
+            if (options.Screenshot is not null)
+                Screenshot.Save(GraphicsDevice, options.Screenshot);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    /// <inheritdoc />
+    protected override void UnloadContent()
+    {
+        audio?.StopAll();
+        renderer?.Dispose();
+        fonts?.Dispose();
+        audio?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void Fail(string message)
+    {
+        Log.Error(message);
+        Console.Error.WriteLine($"Latchkey: {message}");
+        ExitCode = 1;
+        finishing = true;
+    }
+
+    private Letterbox Box()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(engine.ReferenceSize, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void HandleKeys()
+    {
+        var keys = Keyboard.GetState();
+        var enter = keys.IsKeyDown(Keys.Enter) && !lastKeys.IsKeyDown(Keys.Enter)
+            && (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt));
+        var f11 = keys.IsKeyDown(Keys.F11) && !lastKeys.IsKeyDown(Keys.F11);
+        lastKeys = keys;
+        if (enter || f11)
+            graphics.ToggleFullScreen();
+    }
+
+    private void SetPaused(bool value)
+    {
+        // The first activation at start-up is no return from the background.
+        if (paused == value)
+            return;
+        paused = value;
+        Log.Info(value ? "Window lost focus: pausing" : "Window got focus back: resuming");
+        engine.ReportPause(value);
+    }
+
+    private void OnResize(object? sender, EventArgs e)
+    {
+        // Applying the new size raises the event again on some platforms.
+        if (resizing)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+}
