@@ -147,10 +147,10 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         finishing = true;
     }
 
-    private Letterbox Box()
+    private CanvasScaling Box()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        return Letterbox.Fit(engine.ReferenceSize, pp.BackBufferWidth, pp.BackBufferHeight);
+        return CanvasScaling.For(engine, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
     }
 
     private void HandleKeys()

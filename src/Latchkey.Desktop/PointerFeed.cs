@@ -13,12 +13,12 @@ internal sealed class PointerFeed
     private int touchId = -1;
 
     /// <summary>Queues what changed since the last frame.</summary>
-    public void Feed(PointerInput input, Letterbox box, bool focused)
+    public void Feed(PointerInput input, CanvasScaling box, bool focused)
     {
         if (FeedTouch(input, box))
             return;
         var m = Mouse.GetState();
-        var p = box.ToCanvas(new System.Numerics.Vector2(m.X, m.Y));
+        var p = box.WindowToCanvas(new System.Numerics.Vector2(m.X, m.Y));
         if (p != last)
         {
             input.Move(p);
@@ -37,7 +37,7 @@ internal sealed class PointerFeed
         lastWheel = wheel;
     }
 
-    private bool FeedTouch(PointerInput input, Letterbox box)
+    private bool FeedTouch(PointerInput input, CanvasScaling box)
     {
         if (!TouchPanel.GetCapabilities().IsConnected)
             return false;
@@ -47,7 +47,7 @@ internal sealed class PointerFeed
         {
             if (touchId != -1 && t.Id != touchId)
                 continue;
-            var p = box.ToCanvas(new System.Numerics.Vector2(t.Position.X, t.Position.Y));
+            var p = box.WindowToCanvas(new System.Numerics.Vector2(t.Position.X, t.Position.Y));
             switch (t.State)
             {
                 case TouchLocationState.Pressed when touchId == -1:

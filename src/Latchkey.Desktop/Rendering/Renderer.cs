@@ -39,11 +39,16 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>Draws one frame of the engine's scene into the letterboxed canvas area.</summary>
-    public void Draw(Engine engine, Letterbox box)
+    public void Draw(Engine engine, CanvasScaling box)
     {
         device.Clear(XColor.Black);
-        toScreen = box.Matrix;
-        var (x, y, w, h) = box.Area;
+        toScreen = box.CanvasToWindowMatrix;
+        var area = box.Viewport;
+        // Rounded outwards so the canvas edge pixels are never clipped.
+        var x = (int)MathF.Floor(area.X);
+        var y = (int)MathF.Floor(area.Y);
+        var w = (int)MathF.Ceiling(area.X + area.Width) - x;
+        var h = (int)MathF.Ceiling(area.Y + area.Height) - y;
         clips.Clear();
         clips.Add(Rectangle.Intersect(new Rectangle(x, y, w, h), device.Viewport.Bounds));
         Begin();

@@ -6,7 +6,7 @@ namespace Latchkey.Platform;
 /// Maps window pixels to canvas units and back: the reference canvas is scaled uniformly to fit the
 /// window and centred, leaving bars on the two sides or at top and bottom.
 /// </summary>
-public sealed class CanvasScaling
+public readonly struct CanvasScaling
 {
     /// <summary>Fits a 1280x720 canvas into a window of the given size in pixels.</summary>
     public CanvasScaling(Vector2 windowSize) : this(windowSize, new Vector2(1280, 720)) { }

@@ -14,7 +14,7 @@ public sealed class StartUpTests
         using var game = GameHarness.Boot();
         var open = game.Get("uiRoot").Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name);
         Assert.Equal(["startMenuView"], open);
-        Assert.Empty(game.Logs.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(game.Logs.Entries, e => e.Level == LogLevel.Error);
         Assert.True(KSDK.Instance.IsSdkInit);
     }
 
