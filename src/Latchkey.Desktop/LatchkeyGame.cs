@@ -61,6 +61,8 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     /// <summary>The process exit code: 0, or 1 when the script failed.</summary>
     public int ExitCode { get; private set; }
 
+    private bool firstFrameDrawn;
+
     /// <inheritdoc />
     protected override void LoadContent()
     {
@@ -117,6 +119,12 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         renderer!.Draw(engine, Box());
+        if (!firstFrameDrawn)
+        {
+            firstFrameDrawn = true;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info($"First frame drawn {since.TotalMilliseconds:F0} ms after process start");
+        }
         foreach (var shot in pendingShots)
             Screenshot.Save(GraphicsDevice, shot);
         pendingShots.Clear();

@@ -88,6 +88,7 @@ public sealed class AppEntrance : Component, IListener
         Mediator.SendMassage(Notify.LevelInit);
         if (debug)
             Mediator.SendMassage(Notify.OpenView, "testModelView");
+        Log.Info($"Start-up done at frame {Time.FrameCount}");
     }
 
     /// <inheritdoc />
