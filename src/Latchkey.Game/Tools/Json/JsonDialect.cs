@@ -9,7 +9,7 @@ namespace Tools.Json;
 /// <remarks>
 /// Missing members keep the field's default and unknown members are ignored. A string or list is never written as
 /// null (it becomes "" or []), and a null read into one becomes empty. Properties are not members unless marked
-/// [JsonInclude]. Member names match exactly. The top level is always an object.
+/// [JsonInclude]; those follow the fields. Member names match exactly. The top level is always an object.
 /// </remarks>
 public static class JsonDialect
 {
@@ -79,7 +79,8 @@ public static class JsonDialect
         if (info.Kind != JsonTypeInfoKind.Object)
             return;
 
-        // Reflection lists properties before fields; files list members base type first, then as declared.
+        // Reflection lists properties before fields; files list base type members first, then as declared.
+        // Metadata tokens keep declaration order within fields and within properties, and put fields first.
         var kept = info.Properties
             .Where(p => !fieldsOnly || p.AttributeProvider is FieldInfo || IsIncluded(p))
             .OrderBy(p => Depth((p.AttributeProvider as MemberInfo)?.DeclaringType))
