@@ -22,11 +22,13 @@ public sealed class StartUpTests
     public void The_sequence_waits_for_the_bundles_and_posts_in_order()
     {
         var seen = new List<string>();
-        var recorder = new RecordingListener("x", seen);
+        long startUpFrame = -1;
+        var recorder = new RecordingListener("x", seen) { Handler = (_, _) => startUpFrame = Engine.Current.Time.FrameCount };
         using var game = GameHarness.Boot(beforeStart: () => Mediator.AddListener(recorder,
             [Notify.OnLoadUnlockLevelId, Notify.OnLoadOwnTipsId, Notify.OpenView, Notify.LevelInit]));
         Assert.Equal(["x:onLoadUnlockLevelId", "x:onLoadOwnTipsId", "x:openView", "x:levelInit"], seen);
-        Assert.True(game.Engine.Time.FrameCount > 1, "start-up ran inside the first frame");
+        // Objects are created before the first frame; the sequence runs in a frame once the bundles are in.
+        Assert.True(startUpFrame >= 1, "start-up ran while the start scene was being created");
         Assert.NotNull(AssetBundleManager.Instance!.LoadAsset("textures", "hintFrame"));
     }
 

@@ -246,6 +246,6 @@ public sealed class DataManagerTests : DataManagerTest
     [Fact]
     public void ANewRecordIsTheDefaultProgress()
     {
-        Assert.Equal(NewGame, Tools.Json.JsonDialect.ToJson(DataManager.GetInstance().data));
+        Assert.Equal(NewGame, global::Tools.Json.JsonDialect.ToJson(DataManager.GetInstance().data));
     }
 }
