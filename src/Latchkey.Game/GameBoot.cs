@@ -51,6 +51,18 @@ public static class GameBoot
         Sdk.AdManager.Calls.Clear();
     }
 
-    /// <summary>Posts a bus notification (used by scripted input).</summary>
-    public static void Post(string name, object? argument) => Mediator.SendMassage(name, argument);
+    /// <summary>Posts a bus notification from scripted input; the argument text becomes an integer, a flag or stays text.</summary>
+    public static void Post(string name, string? argument) => Mediator.SendMassage(name, ParseArgument(argument));
+
+    /// <summary>The bus value of a scripted argument: "50" is 50, "True"/"False" are flags, anything else is the text.</summary>
+    public static object? ParseArgument(string? text)
+    {
+        if (text is null)
+            return null;
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var number))
+            return number;
+        if (bool.TryParse(text, out var flag))
+            return flag;
+        return text;
+    }
 }
