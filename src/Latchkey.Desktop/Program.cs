@@ -21,6 +21,9 @@ internal static class Program
             return 0;
         }
 
+        // The SVG library costs a few hundred milliseconds on first use: pay them while the window opens.
+        _ = SpriteRaster.WarmUpAsync();
+        Sprite.ParseOnLoad = true;
         AppPaths.Configure(options.DataDir, options.Content);
         Log.Configure(Path.Combine(AppPaths.DataFolder, "log.txt"));
         Log.Info($"Latchkey starting: {string.Join(' ', args)} (content {AppPaths.ContentFolder}, data {AppPaths.DataFolder})");

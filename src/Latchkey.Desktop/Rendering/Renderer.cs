@@ -23,6 +23,7 @@ internal sealed class Renderer : IDisposable
     private readonly Texture2D white;
     private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly List<Rectangle> clips = new();
+    private readonly List<(Sprite Sprite, float Width, float Height)> wanted = new();
     private readonly HashSet<Graphic> reported = new(ReferenceEqualityComparer.Instance);
     private Matrix3x2 toScreen;
 
@@ -51,8 +52,13 @@ internal sealed class Renderer : IDisposable
         var h = (int)MathF.Ceiling(area.Y + area.Height) - y;
         clips.Clear();
         clips.Add(Rectangle.Intersect(new Rectangle(x, y, w, h), device.Viewport.Bounds));
-        Begin();
         var roots = engine.Roots;
+        // Rasters this frame will need are made first, in parallel: a new screen appears at once.
+        for (var i = 0; i < roots.Count; i++)
+            Collect(roots[i]);
+        textures.Prepare(wanted);
+        wanted.Clear();
+        Begin();
         for (var i = 0; i < roots.Count; i++)
             Visit(roots[i], 1f);
         batch.End();
@@ -74,6 +80,32 @@ internal sealed class Renderer : IDisposable
     {
         device.ScissorRectangle = clips[^1];
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+    }
+
+    private void Collect(GameObject o)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed)
+            return;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Image { IsActiveAndEnabled: true, Sprite: { } sprite } image)
+            {
+                var (pw, ph) = PixelSize(image);
+                if (pw >= 0.25f && ph >= 0.25f && !textures.Has(sprite, pw, ph))
+                    wanted.Add((sprite, pw, ph));
+            }
+        }
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Collect(children[i].GameObject);
+    }
+
+    private (float Width, float Height) PixelSize(Image image)
+    {
+        var frame = new ScreenFrame(image.Transform.WorldMatrix * toScreen);
+        var r = Fit(image, image.Transform.Rect);
+        return (MathF.Abs(r.Width * frame.ScaleX), MathF.Abs(r.Height * frame.ScaleY));
     }
 
     private void Visit(GameObject o, float alpha)
@@ -178,8 +210,7 @@ internal sealed class Renderer : IDisposable
     {
         var frame = new ScreenFrame(image.Transform.WorldMatrix * toScreen);
         var r = Fit(image, image.Transform.Rect);
-        var pw = MathF.Abs(r.Width * frame.ScaleX);
-        var ph = MathF.Abs(r.Height * frame.ScaleY);
+        var (pw, ph) = PixelSize(image);
         if (pw < 0.25f || ph < 0.25f)
             return;
         var colour = Xna.Premultiplied(image.Color.Times(tint), alpha);

@@ -45,6 +45,46 @@ internal sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
+    /// <summary>Whether a raster of the sprite near the pixel size is cached.</summary>
+    public bool Has(Sprite sprite, float width, float height) => entries.ContainsKey((sprite, Bucket(width), Bucket(height)));
+
+    /// <summary>Makes the missing rasters of a list at once, rasterising on all cores; textures are made here on the caller's thread.</summary>
+    public void Prepare(List<(Sprite Sprite, float Width, float Height)> wanted)
+    {
+        if (wanted.Count == 0)
+            return;
+        var keys = new List<(Sprite, int, int)>();
+        foreach (var (sprite, w, h) in wanted)
+        {
+            var key = (sprite, Bucket(w), Bucket(h));
+            if (!entries.ContainsKey(key) && !keys.Contains(key))
+                keys.Add(key);
+        }
+        if (keys.Count == 0)
+            return;
+        var images = new RgbaImage?[keys.Count];
+        Parallel.For(0, keys.Count, i =>
+        {
+            var (sprite, w, h) = keys[i];
+            try
+            {
+                images[i] = SpriteRaster.Rasterize(sprite, w, h);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Renderer: cannot draw sprite '{sprite.Name}': {e.Message}");
+            }
+        });
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var texture = images[i] is { } image ? Upload(image, keys[i].Item2, keys[i].Item3) : null;
+            var entry = new Entry { Texture = texture, LastUsed = frame };
+            entries[keys[i]] = entry;
+            if (texture is not null)
+                latest[keys[i].Item1] = entry;
+        }
+    }
+
     /// <summary>Ends a frame: resets the raster budget and now and then drops old rasters.</summary>
     public void EndFrame()
     {
@@ -86,10 +126,7 @@ internal sealed class TextureCache : IDisposable
     {
         try
         {
-            var image = SpriteRaster.Rasterize(sprite, width, height);
-            var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-            texture.SetData(image.Pixels);
-            return texture;
+            return Upload(SpriteRaster.Rasterize(sprite, width, height), width, height);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -97,6 +134,13 @@ internal sealed class TextureCache : IDisposable
             Log.Error($"Renderer: cannot draw sprite '{sprite.Name}': {e.Message}");
             return null;
         }
+    }
+
+    private Texture2D Upload(RgbaImage image, int width, int height)
+    {
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        texture.SetData(image.Pixels);
+        return texture;
     }
 
     private sealed class Entry

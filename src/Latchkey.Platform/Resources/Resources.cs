@@ -91,7 +91,13 @@ public static class Resources
     public static Sprite? LoadSprite(string path)
     {
         var file = ResolveFile(path, ".svg", ".png");
-        return file == null ? null : Sprites.GetOrAdd(file, Sprite.FromFile);
+        if (file == null)
+            return null;
+        if (Sprites.TryGetValue(file, out var known))
+            return known;
+        var sprite = Sprites.GetOrAdd(file, Sprite.FromFile);
+        sprite.StartParse();
+        return sprite;
     }
 
     /// <summary>The sound at the resource path (.wav, else .ogg); null when there is none.</summary>

@@ -17,6 +17,8 @@ public sealed class Sprite
     private volatile bool _nativeSizeKnown;
     private Vector2 _nativeSize;
     private volatile RgbaImage? _hitRaster;
+    private (IDisposable Owner, SKPicture Picture)? _picture;
+    private InvalidDataException? _pictureError;
     private volatile bool _hitRasterFailed;
 
     private Sprite(string name, bool isSvg, string? filePath, byte[]? bytes)
@@ -88,6 +90,50 @@ public sealed class Sprite
         var x = Math.Min((int)(Math.Clamp(u, 0f, 1f) * raster.Width), raster.Width - 1);
         var y = Math.Min((int)(Math.Clamp(v, 0f, 1f) * raster.Height), raster.Height - 1);
         return raster.Pixels[((y * raster.Width) + x) * 4 + 3] / 255f;
+    }
+
+    /// <summary>When set, loading a sprite starts parsing its SVG on a worker thread, so it is ready before it is first drawn.</summary>
+    public static bool ParseOnLoad { get; set; }
+
+    /// <summary>Starts parsing the SVG on a worker thread when <see cref="ParseOnLoad"/> is set.</summary>
+    internal void StartParse()
+    {
+        if (ParseOnLoad && IsSvg)
+            Task.Run(() =>
+            {
+                try
+                {
+                    SpriteRaster.PictureOf(this);
+                }
+                catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+                {
+                    // Reported when the sprite is drawn.
+                }
+            });
+    }
+
+    /// <summary>The parsed picture, made once by the factory; a parse failure is remembered and rethrown.</summary>
+    internal SKPicture Picture(Func<(IDisposable, SKPicture)> parse)
+    {
+        if (_picture is { } ready)
+            return ready.Picture;
+        lock (_gate)
+        {
+            if (_picture is { } made)
+                return made.Picture;
+            if (_pictureError is not null)
+                throw _pictureError;
+            try
+            {
+                _picture = parse();
+                return _picture.Value.Picture;
+            }
+            catch (InvalidDataException e)
+            {
+                _pictureError = e;
+                throw;
+            }
+        }
     }
 
     public override string ToString() => $"Sprite '{Name}'";

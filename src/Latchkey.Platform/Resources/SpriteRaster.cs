@@ -27,6 +27,32 @@ public static class SpriteRaster
         return new RgbaImage(width, height, CopyPixels(bitmap));
     }
 
+    /// <summary>Rasterises a tiny picture on a worker thread, so that the SVG library's first-use cost overlaps window start-up.</summary>
+    public static Task WarmUpAsync() => Task.Run(() =>
+    {
+        const string svg = """
+            <svg xmlns="http://www.w3.org/2000/svg" width="16" height="16" viewBox="0 0 16 16">
+              <defs>
+                <linearGradient id="a" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient>
+                <radialGradient id="b"><stop offset="0" stop-color="#f00"/><stop offset="1" stop-color="#00f" stop-opacity="0"/></radialGradient>
+                <filter id="c"><feGaussianBlur stdDeviation="1"/></filter>
+              </defs>
+              <rect x="1" y="1" width="14" height="14" rx="3" fill="url(#a)" stroke="#333" stroke-width="1"/>
+              <circle cx="8" cy="8" r="5" fill="url(#b)" filter="url(#c)" opacity="0.5"/>
+              <path d="M2 14 Q8 2 14 14 Z" fill="#0a0"/>
+              <ellipse cx="8" cy="8" rx="3" ry="2" transform="rotate(30 8 8)"/>
+            </svg>
+            """;
+        try
+        {
+            Rasterize(Sprite.FromBytes("warm-up", System.Text.Encoding.UTF8.GetBytes(svg), isSvg: true), 16, 16);
+        }
+        catch (InvalidDataException)
+        {
+            // Warming up is an optimisation only.
+        }
+    });
+
     /// <summary>The size of an SVG's viewport as the library lays it out; used when the root element gives no size.</summary>
     internal static SKSize MeasureSvg(byte[] bytes)
     {
@@ -35,10 +61,17 @@ public static class SpriteRaster
         return picture.CullRect.Size;
     }
 
+    /// <summary>Parses a sprite's SVG into a picture kept with the sprite, so later rasters at any size skip the parse.</summary>
+    internal static SKPicture PictureOf(Sprite sprite) => sprite.Picture(() =>
+    {
+        // The SKSvg owns its picture: keep it alive with the sprite.
+        var svg = new SKSvg();
+        return (svg, LoadSvg(svg, sprite.Bytes, sprite.Name));
+    });
+
     private static void DrawSvg(SKCanvas canvas, Sprite sprite, int width, int height)
     {
-        using var svg = new SKSvg();
-        var picture = LoadSvg(svg, sprite.Bytes, sprite.Name);
+        var picture = PictureOf(sprite);
         var bounds = picture.CullRect;
         if (bounds.Width <= 0 || bounds.Height <= 0)
             throw new InvalidDataException($"SVG '{sprite.Name}' has an empty size");
