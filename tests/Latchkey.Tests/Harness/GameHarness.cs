@@ -2,6 +2,7 @@ using System.Numerics;
 using Latchkey.Game;
 using Latchkey.Platform;
 using Latchkey.Tests.Platform;
+using Latchkey.Tests.Platform.Device;
 
 namespace Latchkey.Tests.Harness;
 
@@ -17,6 +18,7 @@ public sealed class GameHarness : IDisposable
 
     private readonly TempFolder data;
     private readonly bool ownsData;
+    private readonly IUrlOpener previousOpener;
 
     private GameHarness(TempFolder data, bool ownsData)
     {
@@ -27,6 +29,11 @@ public sealed class GameHarness : IDisposable
         AppPaths.Configure(data.Path, ContentFolder);
         // Worker jobs (bundle loads) run inline so that no test depends on thread timing.
         MainThread.RunWorkersInline = true;
+        Sound = new SilentAudioBackend();
+        Audio.Backend = Sound;
+        UrlOpener = new RecordingUrlOpener();
+        previousOpener = Device.UrlOpener;
+        Device.UrlOpener = UrlOpener;
         Engine = new Engine();
     }
 
@@ -38,6 +45,12 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Log entries written since boot.</summary>
     public LogCapture Logs { get; }
+
+    /// <summary>The silent sound backend: every voice the game played.</summary>
+    public SilentAudioBackend Sound { get; }
+
+    /// <summary>Every address the game opened.</summary>
+    public RecordingUrlOpener UrlOpener { get; }
 
     /// <summary>The data folder of this run.</summary>
     public string DataFolder => data.Path;
@@ -142,6 +155,8 @@ public sealed class GameHarness : IDisposable
         Device.OverrideLanguage(null);
         AppPaths.Configure(null, null);
         MainThread.RunWorkersInline = false;
+        Audio.Backend = new SilentAudioBackend();
+        Device.UrlOpener = previousOpener;
         Logs.Dispose();
         if (ownsData)
             data.Dispose();
