@@ -16,7 +16,7 @@ public class StartMenuBenchmarks
     public void Setup()
     {
         data = Path.Combine(Path.GetTempPath(), "latchkey-bench-" + Guid.NewGuid().ToString("N"));
-        AppPaths.Configure(data, FindContent());
+        AppPaths.Configure(data, ContentFolder.Find());
         MainThread.RunWorkersInline = true;
         engine = new Engine();
         GameBoot.Start(engine);
@@ -33,15 +33,4 @@ public class StartMenuBenchmarks
     /// <summary>One idle frame of the start menu.</summary>
     [Benchmark]
     public void IdleStartMenuFrame() => engine.Step(1 / 60f);
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "Scenes", "Start.json");
-            if (File.Exists(candidate))
-                return Path.GetDirectoryName(Path.GetDirectoryName(candidate))!;
-        }
-        throw new DirectoryNotFoundException("content folder not found");
-    }
 }
