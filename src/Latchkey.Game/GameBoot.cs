@@ -47,6 +47,7 @@ public static class GameBoot
         AudioManager.Reset();
         Level.InventoryManager.Reset();
         Level.PlotManager.Reset();
+        Level.NpcManager.Reset();
         DonotDestroyOnLoad.instance = null;
         Sdk.AdManager.Calls.Clear();
     }

@@ -7,13 +7,17 @@ namespace Latchkey.Platform;
 public static class ContentValidator
 {
     private static readonly object Gate = new();
-    private static readonly List<(string Folder, Func<string, string, IEnumerable<string>> Check)> Catalogs = new();
+    private static readonly List<(string Folder, Func<string, string, string, IEnumerable<string>> Check)> Catalogs = new();
 
     /// <summary>The folders under the content folder whose .json files are templates.</summary>
     public static IReadOnlyList<string> TemplateFolders { get; } = ["Prefabs", "Scenes"];
 
     /// <summary>Adds a check run on every .json file under a content folder; it gets the file's relative path and text and returns its error messages.</summary>
-    public static void RegisterCatalogCheck(string folder, Func<string, string, IEnumerable<string>> check)
+    public static void RegisterCatalogCheck(string folder, Func<string, string, IEnumerable<string>> check) =>
+        RegisterCatalogCheck(folder, (_, path, json) => check(path, json));
+
+    /// <summary>Adds a check that also gets the content folder being checked first, so it can read other catalogs there.</summary>
+    public static void RegisterCatalogCheck(string folder, Func<string, string, string, IEnumerable<string>> check)
     {
         lock (Gate)
             Catalogs.Add((folder.Trim('/'), check));
@@ -40,7 +44,7 @@ public static class ContentValidator
                 errors.AddRange(TemplateReader.Read(file, json, source).Errors);
             }
         }
-        (string Folder, Func<string, string, IEnumerable<string>> Check)[] catalogs;
+        (string Folder, Func<string, string, string, IEnumerable<string>> Check)[] catalogs;
         lock (Gate)
             catalogs = [.. Catalogs];
         foreach (var (folder, check) in catalogs)
@@ -49,7 +53,7 @@ public static class ContentValidator
             {
                 try
                 {
-                    errors.AddRange(check(file, json).Select(m => new ContentError(file, null, m)));
+                    errors.AddRange(check(contentFolder, file, json).Select(m => new ContentError(file, null, m)));
                 }
                 catch (Exception e)
                 {
