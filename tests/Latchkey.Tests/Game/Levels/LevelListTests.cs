@@ -1,5 +1,6 @@
 using Latchkey.Game.Framework;
 using Latchkey.Game.Level;
+using Latchkey.Platform;
 using Latchkey.Tests.Framework;
 using Latchkey.Tests.Harness;
 
@@ -57,5 +58,28 @@ public sealed class LevelListTests
         Assert.Empty(seen);
         game.Tap("uiRoot/levelSelectPannal/Scroll View/grid/level1");
         Assert.Equal(["x:loadLevel"], seen);
+    }
+
+    [Fact]
+    public void Choosing_a_room_whose_template_is_missing_returns_to_the_list()
+    {
+        var previous = TemplateServices.LoadText;
+        try
+        {
+            using var game = GameHarness.Boot(beforeStart: () =>
+                TemplateServices.LoadText = path => path.StartsWith(LevelManager.LevelFolder, StringComparison.Ordinal) ? null : previous(path));
+            OpenList(game);
+            game.Tap("uiRoot/levelSelectPannal/Scroll View/grid/level1");
+            game.Wait(0.2f);
+
+            Assert.True(game.IsOpen("levelSelectPannal"));
+            Assert.False(game.IsOpen("mainView"));
+            Assert.NotEmpty(game.Logs.Containing("no template Prefabs/Level/level1"));
+        }
+        finally
+        {
+            TemplateServices.LoadText = previous;
+            Template.ClearCache();
+        }
     }
 }
