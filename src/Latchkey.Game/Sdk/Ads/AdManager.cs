@@ -17,6 +17,9 @@ public static class AdManager
     /// <summary>Hides the centre square ad.</summary>
     public static void HideClueAd() => Record(nameof(HideClueAd));
 
+    /// <summary>Shows an interstitial from the given network, subject to pacing.</summary>
+    public static void ShowInterstitialAd(ADTYPE type) => Record($"{nameof(ShowInterstitialAd)}({type})");
+
     /// <summary>The calls made so far, oldest first (for diagnostics and tests).</summary>
     public static List<string> Calls { get; } = new();
 

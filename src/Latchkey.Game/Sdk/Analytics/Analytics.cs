@@ -8,4 +8,14 @@ public static class Analytics
     /// <summary>Starts the service with an application id and a channel name.</summary>
     public static void Start(string appId, string channel) =>
         Log.Info($"Analytics start: {appId} / {channel}");
+
+    /// <summary>The service's id for this device, used as the anonymous account id.</summary>
+    public static string DeviceId => "desktop-" + Environment.MachineName.ToLowerInvariant();
+
+    /// <summary>Sets the reporting account and its type ("anonymous" for a device account).</summary>
+    public static void SetAccount(string accountId, string accountType) =>
+        Log.Info($"Analytics account: {accountId} ({accountType})");
+
+    /// <summary>Sets the level the account has reached.</summary>
+    public static void SetLevel(int level) => Log.Info($"Analytics level: {level}");
 }

@@ -1,0 +1,55 @@
+using Latchkey.Game.Framework;
+using Latchkey.Platform;
+
+namespace Latchkey.Game.Level;
+
+/// <summary>One button of the level list: the level's picture, and a padlock until the level is unlocked.</summary>
+public sealed class LevelButton : Component, IPointerClickHandler
+{
+    /// <summary>Resource folder of the level pictures.</summary>
+    public const string IconFolder = "Image/Level/";
+
+    /// <summary>The level this button loads.</summary>
+    public Level? level;
+
+    /// <summary>Picture of child "icon".</summary>
+    public Image? icon;
+
+    /// <summary>Child "lock", the padlock.</summary>
+    public GameObject? lockObj;
+
+    /// <summary>Whether a click loads the level.</summary>
+    public bool unLock;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        icon ??= Transform.Find("icon")?.GameObject.GetComponent<Image>();
+        lockObj ??= Transform.Find("lock")?.GameObject;
+    }
+
+    /// <summary>Remembers the level and shows its picture.</summary>
+    public void SetLevel(Level value)
+    {
+        level = value;
+        var sprite = Resources.LoadSprite(IconFolder + value.icon);
+        if (sprite is null)
+            Log.Warning($"LevelButton: no picture {IconFolder}{value.icon} for level {value.id}");
+        if (icon is not null)
+            icon.Sprite = sprite;
+    }
+
+    /// <summary>Lets clicks through and hides the padlock.</summary>
+    public void Unlock()
+    {
+        unLock = true;
+        lockObj?.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (unLock && level is not null)
+            Mediator.SendMassage(Notify.LoadLevel, level);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Latchkey.Game.Framework;
+using Latchkey.Platform;
+
+namespace Latchkey.Game.Level;
+
+/// <summary>The level list: one button per catalog level, padlocks on the locked ones; rebuilt at each opening.</summary>
+public sealed class LevelSelectPannal : BaseView, IListener
+{
+    /// <summary>Resource path of the button template.</summary>
+    public const string ButtonTemplate = "Prefabs/View/levelButton";
+
+    /// <summary>Child "Scroll View/grid", the container of the buttons.</summary>
+    public RectTransform? grid;
+
+    /// <summary>Child "returnButton": back to the start menu.</summary>
+    public Button? returnButton;
+
+    /// <summary>The button template.</summary>
+    public Template? buttonPrefab;
+
+    /// <summary>The buttons made, in catalog order.</summary>
+    public readonly List<LevelButton> allButton = [];
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        grid ??= Transform.Find("Scroll View/grid");
+        if (grid is null)
+            Log.Error("LevelSelectPannal: child \"Scroll View/grid\" not found");
+        returnButton ??= Child<Button>("returnButton");
+        buttonPrefab ??= Template.Load(ButtonTemplate);
+        // The list stays open below the menu, so the player comes back to it.
+        returnButton?.OnClick.AddListener(() => Mediator.SendMassage(Notify.OpenView, "startMenuView"));
+        Mediator.AddListener(this, Notify.OnUnlockLevelUpdate);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Mediator.RemoveListener(this);
+
+    /// <inheritdoc />
+    public override void OnOpened()
+    {
+        Mediator.SendMassage(Notify.ShowBottomBanner);
+        Mediator.SendMassage(Notify.OutGame);
+        Rebuild();
+    }
+
+    /// <inheritdoc />
+    public void OnNotify(string notify, object? args)
+    {
+        if (notify == Notify.OnUnlockLevelUpdate && args is IEnumerable<Level> levels)
+            UnlockButtons(levels);
+    }
+
+    /// <summary>Makes one button per level of the catalog, then unlocks those of the unlocked levels.</summary>
+    public void Rebuild()
+    {
+        if (grid is null)
+            return;
+        // At once, not at the end of the frame: the layout must not see the old buttons beside the new.
+        foreach (var child in grid.Children.ToArray())
+            Engine.DestroyImmediate(child.GameObject);
+        allButton.Clear();
+        if (buttonPrefab is null)
+            return;
+        if (Mediator.GetValue(ValueKey.AllLevel) is IEnumerable<Level> all)
+        {
+            foreach (var level in all)
+            {
+                var made = buttonPrefab.Instantiate(grid, "level" + level.id);
+                made.Transform.LocalScale = Vector2.One;
+                var button = made.GetComponent<LevelButton>() ?? made.AddComponent<LevelButton>();
+                allButton.Add(button);
+                button.SetLevel(level);
+            }
+        }
+        if (Mediator.GetValue(ValueKey.UnlockLevel) is IEnumerable<Level> unlocked)
+            UnlockButtons(unlocked);
+    }
+
+    private void UnlockButtons(IEnumerable<Level> levels)
+    {
+        foreach (var level in levels)
+            allButton.Find(b => b.level?.id == level.id)?.Unlock();
+    }
+}
