@@ -18,4 +18,8 @@ public static class Analytics
 
     /// <summary>Sets the level the account has reached.</summary>
     public static void SetLevel(int level) => Log.Info($"Analytics level: {level}");
+
+    /// <summary>Reports an item bought with coins: its name, how many, and the price in coins.</summary>
+    public static void OnPurchase(string item, int number, double priceInVirtualCurrency) =>
+        Log.Info($"Analytics purchase: {item} x{number} for {priceInVirtualCurrency}");
 }
