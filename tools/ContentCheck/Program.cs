@@ -21,6 +21,7 @@ if (folder is null || !Directory.Exists(folder))
 }
 
 ComponentRegistry.Register(typeof(Latchkey.Game.GameBoot).Assembly);
+Latchkey.Game.GameContentChecks.Register();
 var errors = ContentValidator.ValidateAll(Path.GetFullPath(folder), out var templates);
 foreach (var e in errors)
     Console.WriteLine(e);
