@@ -44,7 +44,7 @@ public static class PropsContentCheck
     }
 
     /// <summary>One message per prop id in the level text that <paramref name="catalog"/> lacks, each naming the object path.</summary>
-    public static IEnumerable<string> Check(string json, ISet<int> catalog)
+    public static IEnumerable<string> Check(string json, IReadOnlySet<int> catalog)
     {
         JsonDocument doc;
         try
@@ -93,7 +93,7 @@ public static class PropsContentCheck
         return catalog is null ? [] : [.. catalog.list.Select(p => p.id)];
     }
 
-    private static void CheckObject(JsonElement obj, ISet<int> catalog, List<string> errors)
+    private static void CheckObject(JsonElement obj, IReadOnlySet<int> catalog, List<string> errors)
     {
         if (obj.ValueKind != JsonValueKind.Object)
             return;
@@ -130,7 +130,7 @@ public static class PropsContentCheck
     }
 
     // Event lines anywhere in a component can hand out or delete props by id.
-    private static void FindEventLines(JsonElement e, string where, ISet<int> catalog, List<string> errors)
+    private static void FindEventLines(JsonElement e, string where, IReadOnlySet<int> catalog, List<string> errors)
     {
         if (e.ValueKind == JsonValueKind.Array)
         {
