@@ -26,7 +26,7 @@ public sealed class InventoryViewTests : PropsTest
     {
         Assert.Equal(["-", "-", "-", "-"], Boxes);
         Assert.All(view.boxList, b => Assert.False(b.icon!.GameObject.ActiveSelf));
-        Assert.Empty(Logs.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(Logs.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal(Vector2.Zero, view.settingTrans!.LocalScale);
     }
 
