@@ -1,0 +1,89 @@
+using System.Globalization;
+using Latchkey.Game.Framework;
+using Latchkey.Platform;
+
+namespace Latchkey.Game.Level;
+
+/// <summary>One slot of the inventory bar: a group of like props, their count, and the selection frame.</summary>
+public sealed class InventoryBox : Component, IPointerClickHandler
+{
+    /// <summary>Resource folder of prop pictures.</summary>
+    public const string IconFolder = "Image/Props/";
+
+    /// <summary>The selection frame.</summary>
+    public Image? highLight;
+
+    /// <summary>The prop's picture.</summary>
+    public Image? icon;
+
+    /// <summary>The count, shown from 2 up.</summary>
+    public Text? numberText;
+
+    /// <summary>The name label, shown on the selected box.</summary>
+    public GameObject? nameObj;
+
+    /// <summary>Text of the name label.</summary>
+    public Text? nameText;
+
+    /// <summary>The props shown in this box; all alike.</summary>
+    public List<Props> propList = [];
+
+    /// <summary>The active prop at the last redraw.</summary>
+    public Props? activeProp;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        highLight ??= Transform.Find("highLight")?.GameObject.GetComponent<Image>();
+        icon ??= Transform.Find("icon")?.GameObject.GetComponent<Image>();
+        numberText ??= Transform.Find("numberText")?.GameObject.GetComponent<Text>();
+        nameObj ??= Transform.Find("name")?.GameObject;
+        nameText ??= Transform.Find("name/Text")?.GameObject.GetComponent<Text>();
+        if (highLight is null || icon is null || numberText is null || nameObj is null || nameText is null)
+            Log.Error($"InventoryBox {GameObject.ScenePath}: missing one of highLight, icon, numberText, name, name/Text");
+        Show(highLight, false);
+        Show(icon, false);
+        Show(numberText, false);
+        nameObj?.SetActive(false);
+    }
+
+    /// <summary>Draws the box's props, framed when <paramref name="active"/> is the very first of them.</summary>
+    public void UpdateShow(Props? active)
+    {
+        activeProp = active;
+        if (propList.Count == 0)
+        {
+            Show(numberText, false);
+            Show(highLight, false);
+            Show(icon, false);
+            nameObj?.SetActive(false);
+            return;
+        }
+        var first = propList[0];
+        if (icon is not null)
+        {
+            var sprite = Resources.LoadSprite(IconFolder + first.icon);
+            if (sprite is null)
+                Log.Warning($"InventoryBox: no picture {IconFolder}{first.icon} for prop {first.id}");
+            icon.Sprite = sprite;
+            Show(icon, sprite is not null);
+        }
+        if (nameText is not null)
+            nameText.Content = first.name;
+        if (numberText is not null)
+            numberText.Content = propList.Count.ToString(CultureInfo.InvariantCulture);
+        Show(numberText, propList.Count >= 2);
+        var selected = ReferenceEquals(active, first);
+        Show(highLight, selected);
+        nameObj?.SetActive(selected && first.name.Length > 0);
+    }
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (propList.Count > 0)
+            Mediator.SendMassage(Notify.SetActiveProps, propList[0]);
+    }
+
+    private static void Show(Component? c, bool on) => c?.GameObject.SetActive(on);
+}
