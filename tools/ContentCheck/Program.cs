@@ -21,7 +21,7 @@ if (folder is null || !Directory.Exists(folder))
 }
 
 ComponentRegistry.Register(typeof(Latchkey.Game.GameBoot).Assembly);
-Latchkey.Game.GameContentChecks.Register();
+Latchkey.Game.GameContentChecks.Register(Path.GetFullPath(folder));
 var errors = ContentValidator.ValidateAll(Path.GetFullPath(folder), out var templates);
 foreach (var e in errors)
     Console.WriteLine(e);
