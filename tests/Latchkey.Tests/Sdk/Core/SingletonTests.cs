@@ -81,7 +81,7 @@ public sealed class SingletonTests : SdkCoreTest
     {
         public static int Constructed;
 
-        private Counted() => Constructed = mInstance is null ? Constructed + 1 : Constructed;
+        private Counted() => Constructed++;
 
         public int Inits { get; private set; }
 
