@@ -28,6 +28,7 @@ public sealed class Engine
         Tweens = new TweenManager();
         Pointer = new PointerInput(this);
         current = this;
+        MainThread.MarkMainThread();
     }
 
     /// <summary>The running engine.</summary>
@@ -77,6 +78,8 @@ public sealed class Engine
     public void Step(float deltaTime)
     {
         current = this;
+        // The thread that steps the engine is the main thread; worker code checks against it.
+        MainThread.MarkMainThread();
         Time.DeltaTime = deltaTime;
         Time.TimeAsDouble += deltaTime;
         Time.FrameCount++;

@@ -1,0 +1,4 @@
+namespace Latchkey.Game.Sdk;
+
+/// <summary>The callback of a timer task.</summary>
+public delegate void TimeTaskDelegate();

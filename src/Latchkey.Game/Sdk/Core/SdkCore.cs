@@ -1,0 +1,19 @@
+using Korvane.SDK;
+
+namespace Latchkey.Game.Sdk;
+
+/// <summary>Process-wide state of the SDK's core, in one place so tests can start clean.</summary>
+internal static class SdkCore
+{
+    /// <summary>Clears the event lists, the notification center, every singleton, the delayed-call host and test overrides.</summary>
+    public static void ResetForTests()
+    {
+        EventCenter.Reset();
+        NotificationCenter.Reset();
+        DelayCallAction.Reset();
+        SingletonCreator.Reset();
+        MonoSingletonCreator.Reset();
+        K_SDK.FileUtil.ProjectFolderOverride = null;
+        K_SDK.Tools.utilityRandom = Random.Shared;
+    }
+}
