@@ -61,7 +61,9 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     /// <summary>The process exit code: 0, or 1 when the script failed.</summary>
     public int ExitCode { get; private set; }
 
+    private const double SlowFrameMs = 33;
     private bool firstFrameDrawn;
+    private TimeSpan stepTime;
 
     /// <inheritdoc />
     protected override void LoadContent()
@@ -104,7 +106,9 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
             }
         }
         var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         engine.Step(dt);
+        stepTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
         if (options.Frames is { } frames && engine.Time.FrameCount >= frames)
         {
             // A frame limit with a script is its time limit: running out of frames fails the run.
@@ -118,7 +122,12 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         renderer!.Draw(engine, Box());
+        var drawTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        // Frames that miss the 60 Hz budget by far are worth a line: new screens, big rasters.
+        if (firstFrameDrawn && (stepTime + drawTime).TotalMilliseconds > SlowFrameMs)
+            Log.Info($"Slow frame {engine.Time.FrameCount}: update {stepTime.TotalMilliseconds:F1} ms, draw {drawTime.TotalMilliseconds:F1} ms");
         if (!firstFrameDrawn)
         {
             firstFrameDrawn = true;
