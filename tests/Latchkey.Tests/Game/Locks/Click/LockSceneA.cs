@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Numerics;
+using Latchkey.Game;
+using Latchkey.Game.Level;
+using Latchkey.Game.Locks;
+using Latchkey.Platform;
+using Latchkey.Tests.Harness;
+using Latchkey.Tests.Platform;
+
+namespace Latchkey.Tests.Game.Locks;
+
+/// <summary>
+/// A room whose part stack holds two open parts (1_outer under 2_inner) and a lock built inside the inner one,
+/// wired to every solved effect. Taps go through the pointer at a trigger's centre, so a trigger that does not
+/// take input loses the click; time passes only by stepping the engine.
+/// </summary>
+internal sealed class LockSceneA : IDisposable
+{
+    /// <summary>One frame of game time.</summary>
+    public const float Frame = 1f / 60f;
+
+    private readonly LogCapture logs = new();
+
+    public LockSceneA()
+    {
+        GameBoot.Reset();
+        Engine = new Engine();
+        Room = Box("room", null, 1280, 720).GameObject;
+        var parts = Box("parts", Room.Transform, 1280, 720);
+        Outer = Box("1_outer", parts, 1280, 720).GameObject;
+        Inner = Box("2_inner", parts, 1280, 720).GameObject;
+        Parts = parts.GameObject.AddComponent<PartManager>();
+        Parts.Open(1);
+        Parts.Open(2);
+        Appear = Box("appear", Room.Transform, 10, 10).GameObject;
+        Appear.SetActive(false);
+        Disappear = Box("disappear", Room.Transform, 10, 10).GameObject;
+        RayOn = Box("rayOn", Room.Transform, 10, 10, 1200, 700).GameObject.AddComponent<Image>();
+        RayOn.RaycastTarget = false;
+        RayOff = Box("rayOff", Room.Transform, 10, 10, 1220, 700).GameObject.AddComponent<Image>();
+    }
+
+    public Engine Engine { get; }
+
+    public GameObject Room { get; }
+
+    public GameObject Outer { get; }
+
+    public GameObject Inner { get; }
+
+    public PartManager Parts { get; }
+
+    public GameObject Appear { get; }
+
+    public GameObject Disappear { get; }
+
+    public Image RayOn { get; }
+
+    public Image RayOff { get; }
+
+    /// <summary>The lock of the last <see cref="Build{T}"/>.</summary>
+    public LockBase Lock { get; private set; } = null!;
+
+    /// <summary>What the solved effects had done when the lock's event list ran, once per run.</summary>
+    public List<Effects> Solved { get; } = [];
+
+    /// <summary>The lock's triggers.</summary>
+    public Image[] Triggers => Lock.m_Triggers;
+
+    /// <summary>Builds a lock with the given number of triggers on an inactive object, lets the test configure it, then activates it.</summary>
+    public T Build<T>(int triggers, Action<T>? configure = null) where T : LockBase, new()
+    {
+        var holder = Box("lock", Inner.Transform, 1280, 720).GameObject;
+        holder.SetActive(false);
+        var images = new Image[triggers];
+        for (var i = 0; i < triggers; i++)
+            images[i] = Box("t" + i, holder.Transform, 60, 60, 20 + i % 8 * 80, 20 + i / 8 * 80).GameObject.AddComponent<Image>();
+        var lk = holder.AddComponent<T>();
+        lk.m_Triggers = images;
+        lk.m_RayCastTrueImages = [RayOn];
+        lk.m_RayCastFalseImages = [RayOff];
+        lk.m_ObjectAppear = [Appear];
+        lk.m_ObjectDisappear = [Disappear];
+        var done = new SceneEvent();
+        done.AddListener(() => Solved.Add(Snapshot()));
+        lk.useRsult = [done];
+        lk.m_Part = Parts;
+        Lock = lk;
+        configure?.Invoke(lk);
+        holder.SetActive(true);
+        Engine.Step(Frame);
+        return lk;
+    }
+
+    /// <summary>A new image under the lock's object, off the triggers' rows.</summary>
+    public Image Extra(string name, float alpha = 1f)
+    {
+        var image = Box(name, Lock.Transform, 10, 10, 1000, 600).GameObject.AddComponent<Image>();
+        image.Alpha = alpha;
+        return image;
+    }
+
+    /// <summary>Presses and releases on each trigger in turn, one frame per tap.</summary>
+    public void Tap(params int[] triggers)
+    {
+        foreach (var i in triggers)
+        {
+            var at = GameHarness.Centre(Triggers[i].GameObject);
+            Engine.Pointer.Down(at);
+            Engine.Pointer.Up(at);
+            Engine.Step(Frame);
+        }
+    }
+
+    /// <summary>Taps a comma-separated list of trigger indices.</summary>
+    public void Tap(string triggers) =>
+        Tap([.. triggers.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture))]);
+
+    /// <summary>Steps frames covering the given game time.</summary>
+    public void Wait(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+            Engine.Step(Frame);
+    }
+
+    /// <summary>True when every trigger takes pointer input.</summary>
+    public bool AllTakeInput => Triggers.All(t => t.RaycastTarget);
+
+    /// <summary>True when no trigger takes pointer input.</summary>
+    public bool NoneTakesInput => Triggers.All(t => !t.RaycastTarget);
+
+    /// <summary>Checks the lock ran its solved effects once, in order, and closed only the inner part.</summary>
+    public void AssertSolved()
+    {
+        var seen = Assert.Single(Solved);
+        Assert.Equal(new Effects(true, true, false, true, false, 2), seen);
+        Assert.Equal([Outer], Parts.openedPart);
+        Assert.Equal(1, Parts.nowPart);
+        Assert.Equal(Vector2.Zero, Inner.Transform.LocalScale);
+        Assert.Equal(Vector2.One, Outer.Transform.LocalScale);
+    }
+
+    /// <summary>Checks no solved effect ran.</summary>
+    public void AssertUnsolved()
+    {
+        Assert.Empty(Solved);
+        Assert.False(Appear.ActiveSelf);
+        Assert.Equal(2, Parts.openedPart.Count);
+        Assert.True(RayOff.RaycastTarget);
+    }
+
+    public void Dispose()
+    {
+        Engine.ClearScene();
+        GameBoot.Reset();
+        logs.Dispose();
+    }
+
+    private Effects Snapshot() => new(NoneTakesInput, RayOn.RaycastTarget, RayOff.RaycastTarget, Appear.ActiveSelf,
+        Disappear.ActiveSelf, Parts.openedPart.Count);
+
+    private static RectTransform Box(string name, RectTransform? parent, float w, float h, float x = 0, float y = 0)
+    {
+        var t = new GameObject(name).Transform;
+        if (parent is not null)
+            t.SetParent(parent);
+        t.AnchorMin = Vector2.Zero;
+        t.AnchorMax = Vector2.Zero;
+        t.Pivot = Vector2.Zero;
+        t.SizeDelta = new Vector2(w, h);
+        t.AnchoredPosition = new Vector2(x, y);
+        return t;
+    }
+
+    /// <summary>The state seen by the lock's event list: triggers off, images on/off, objects shown/hidden, parts still open.</summary>
+    public sealed record Effects(bool TriggersOff, bool RayOn, bool RayOff, bool Appeared, bool Disappeared, int OpenParts);
+}
