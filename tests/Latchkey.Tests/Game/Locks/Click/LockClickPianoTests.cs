@@ -1,6 +1,5 @@
 using System.Numerics;
 using Latchkey.Game.Locks;
-using Latchkey.Platform;
 using Latchkey.Tests.Platform;
 
 namespace Latchkey.Tests.Game.Locks.Click;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Latchkey.Game.Locks;
 using Latchkey.Tests.Platform;
 
