@@ -12,6 +12,17 @@ public sealed class PlotTrigger : Component
     /// <summary>Runs after the dialogue's last line was tapped.</summary>
     public SceneEvent onFinish = new();
 
+    /// <summary>Whether the dialogue starts by itself on the first frame, as a level's opening lines do.</summary>
+    public bool triggerOnStart;
+
     /// <summary>Starts the dialogue; for event lists.</summary>
     public void Trigger() => Mediator.SendMassage(Notify.TriggerPlot, new Args(id, onFinish));
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        // Start runs after the level manager opened the top bar and the inventory, so the dialogue lies over them.
+        if (triggerOnStart)
+            Trigger();
+    }
 }
