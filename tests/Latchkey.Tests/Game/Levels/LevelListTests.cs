@@ -67,7 +67,11 @@ public sealed class LevelListTests
         try
         {
             using var game = GameHarness.Boot(beforeStart: () =>
-                TemplateServices.LoadText = path => path.StartsWith(LevelManager.LevelFolder, StringComparison.Ordinal) ? null : previous(path));
+            {
+                // Templates are cached per path: another test may have loaded the real level already.
+                Template.ClearCache();
+                TemplateServices.LoadText = path => path.StartsWith(LevelManager.LevelFolder, StringComparison.Ordinal) ? null : previous(path);
+            });
             OpenList(game);
             game.Tap("uiRoot/levelSelectPannal/Scroll View/grid/level1");
             game.Wait(0.2f);
