@@ -275,7 +275,9 @@ public sealed class ScriptRunner
             var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             var command = words[0].ToLowerInvariant();
             var rest = text[words[0].Length..].Trim();
-            var step = new ScriptStep(i + 1, text, command, words[1..], rest);
+            // A scene path is the rest of the line: object names may hold spaces ("Scroll View").
+            var args = command is "tap" or "expect" or "expect-not" && rest.Length > 0 ? [rest] : words[1..];
+            var step = new ScriptStep(i + 1, text, command, args, rest);
             if (!Commands.Contains(command))
                 throw step.Fail("unknown command");
             var n = step.Args.Length;
