@@ -44,6 +44,21 @@ public sealed class LevelSelectPannal : BaseView, IListener
         Mediator.SendMassage(Notify.ShowBottomBanner);
         Mediator.SendMassage(Notify.OutGame);
         Rebuild();
+        StartCoroutine(PreloadLevels());
+    }
+
+    // Reading a level's template also starts reading its pictures; doing it while the player looks at the
+    // list, one level a frame, keeps that work out of the frame that opens the level.
+    private System.Collections.IEnumerator PreloadLevels()
+    {
+        if (Mediator.GetValue(ValueKey.UnlockLevel) is not IEnumerable<Level> unlocked)
+            yield break;
+        foreach (var level in unlocked.ToList())
+        {
+            yield return null;
+            if (Resources.Exists(LevelManager.LevelFolder + level.prefab))
+                Template.Load(LevelManager.LevelFolder + level.prefab);
+        }
     }
 
     /// <inheritdoc />
