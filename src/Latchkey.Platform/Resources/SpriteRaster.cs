@@ -83,6 +83,8 @@ public static class SpriteRaster
     private static SKPicture LoadSvg(SKSvg svg, byte[] bytes, string name)
     {
         SKPicture? picture;
+        if (SvgFonts.Providers is { } fonts)
+            svg.Settings.TypefaceProviders = fonts;
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
