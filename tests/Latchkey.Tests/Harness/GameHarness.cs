@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Game;
+using Latchkey.Game.Sdk;
 using Latchkey.Platform;
 using Latchkey.Tests.Platform;
 using Latchkey.Tests.Platform.Device;
@@ -26,6 +27,9 @@ public sealed class GameHarness : IDisposable
         this.ownsData = ownsData;
         Logs = new LogCapture();
         GameBoot.Reset();
+        SdkCore.ResetForTests();
+        // CI has no network: the SDK's clock only ever reaches closed ports on loopback.
+        ServerTimeSetting.Override = ServerTimeSetting.Offline();
         AppPaths.Configure(data.Path, ContentFolder);
         // Worker jobs (bundle loads) run inline so that no test depends on thread timing.
         MainThread.RunWorkersInline = true;
@@ -152,6 +156,7 @@ public sealed class GameHarness : IDisposable
     {
         Engine.ClearScene();
         GameBoot.Reset();
+        SdkCore.ResetForTests();
         Device.OverrideLanguage(null);
         AppPaths.Configure(null, null);
         MainThread.RunWorkersInline = false;

@@ -1,0 +1,17 @@
+namespace Latchkey.Game.Sdk;
+
+/// <summary>Reply of the Taobao time service.</summary>
+public sealed class TaoBaoTime
+{
+    /// <summary>The service's api name.</summary>
+    public string api = "";
+
+    /// <summary>The api version.</summary>
+    public string v = "";
+
+    /// <summary>The service's result code.</summary>
+    public string ret = "";
+
+    /// <summary>The time itself.</summary>
+    public TaoBaoTimeData? data;
+}
