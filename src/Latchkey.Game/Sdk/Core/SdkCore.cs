@@ -23,5 +23,6 @@ internal static class SdkCore
         KSDK_Factory.Reset();
         AndroidJavaClassMgr.Reset();
         K_SDK.Tools.ResetChannel();
+        K_SDK.Tools.ResetClock();
     }
 }

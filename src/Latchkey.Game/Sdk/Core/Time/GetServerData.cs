@@ -30,6 +30,7 @@ public static partial class GetServerData
     private static volatile int requestIndex;
     private static int failCount;
     private static int posts;
+    private static int inFlight;
     private static ServerTimeSetting setting = new();
 
     /// <summary>Offset of China Standard Time in seconds; only for log lines.</summary>
@@ -68,8 +69,11 @@ public static partial class GetServerData
     /// <summary>The device's clock; tests pin it.</summary>
     internal static Func<DateTimeOffset> deviceNow = () => DateTimeOffset.Now;
 
-    /// <summary>Counts follow-ups queued to the main thread, so tests step only when there is news.</summary>
+    /// <summary>Counts follow-ups queued to the main thread.</summary>
     internal static int Posts => Volatile.Read(ref posts);
+
+    /// <summary>An NTP query is running on a worker; tests step the engine only when none is.</summary>
+    internal static bool QueryInFlight => Volatile.Read(ref inFlight) > 0;
 
     /// <summary>Seeds the clock from the device, then starts the NTP attempts and the web time requests in the background.</summary>
     public static void DataStandardTime()
@@ -92,7 +96,7 @@ public static partial class GetServerData
     }
 
     /// <summary>Starts one NTP attempt on a worker thread.</summary>
-    public static void ThreadNtpTime() => MainThread.RunOnWorker(NtpTime);
+    public static void ThreadNtpTime() => OnWorker(NtpTime);
 
     /// <summary>One NTP attempt (worker thread): waits for the network, else asks the next server.</summary>
     public static void NtpTime()
@@ -128,7 +132,7 @@ public static partial class GetServerData
         if (urls.Length == 0)
             return;
         isRequestTime = true;
-        MainThread.RunOnWorker(() =>
+        OnWorker(() =>
         {
             try
             {
@@ -228,6 +232,22 @@ public static partial class GetServerData
         if (colon > 0 && int.TryParse(url.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is > 0 and < 65536)
             return (url[..colon], port);
         return (url, 123);
+    }
+
+    private static void OnWorker(Action query)
+    {
+        Interlocked.Increment(ref inFlight);
+        MainThread.RunOnWorker(() =>
+        {
+            try
+            {
+                query();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref inFlight);
+            }
+        });
     }
 
     private static void Post(Action action)

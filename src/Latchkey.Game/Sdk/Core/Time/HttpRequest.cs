@@ -39,8 +39,8 @@ public sealed class HttpRequest : Component
         }
     }
 
-    /// <summary>True when a request has an answer waiting for the next frame; lets tests step only when there is news.</summary>
-    internal bool HasAnswerWaiting => pending.Any(p => p.IsDone);
+    /// <summary>A request is still waiting for its answer; tests step the engine only when none is.</summary>
+    internal static bool AnswerPending => MonoSingletonCreator.IsAlive(instance) && instance!.pending.Any(p => !p.IsDone);
 
     /// <summary>Starts a GET; <paramref name="FinishCallBack"/> runs once on the main thread, with false on error or after 10 s of frames.</summary>
     public void Request(string url, Action<bool, WebRequestOperation> FinishCallBack) =>

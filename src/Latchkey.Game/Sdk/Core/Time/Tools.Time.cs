@@ -12,7 +12,7 @@ public static partial class Tools
     private static readonly double startAge = ProcessAge();
 
     /// <summary>Seconds since the application started; tests pin it.</summary>
-    internal static Func<double> realtimeSinceStartup = () => startAge + sinceStart.Elapsed.TotalSeconds;
+    internal static Func<double> realtimeSinceStartup = RealtimeSinceStartup;
 
     /// <summary>The trusted clock: the last trusted time plus whole seconds since the application started.</summary>
     public static long GetNowTimeStamp() => GetServerData.NTPServerTime + (long)realtimeSinceStartup();
@@ -51,6 +51,10 @@ public static partial class Tools
 
     /// <summary>Seconds until the next day starts.</summary>
     public static long GetNow24OverTimeStamp() => GetNow24TimeStamp(true) - GetNowTimeStamp();
+
+    internal static void ResetClock() => realtimeSinceStartup = RealtimeSinceStartup;
+
+    private static double RealtimeSinceStartup() => startAge + sinceStart.Elapsed.TotalSeconds;
 
     private static double ProcessAge()
     {
