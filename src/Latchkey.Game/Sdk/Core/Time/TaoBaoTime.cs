@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Latchkey.Game.Sdk;
 
 /// <summary>Reply of the Taobao time service.</summary>
@@ -9,8 +11,8 @@ public sealed class TaoBaoTime
     /// <summary>The api version.</summary>
     public string v = "";
 
-    /// <summary>The service's result code.</summary>
-    public string ret = "";
+    /// <summary>The service's result code; any JSON value, since the live service sends a list of texts.</summary>
+    public JsonElement ret;
 
     /// <summary>The time itself.</summary>
     public TaoBaoTimeData? data;
