@@ -20,6 +20,7 @@ public abstract class ServerTimeTest : SdkCoreTest, IDisposable
         K_SDK.Tools.realtimeSinceStartup = () => 0;
         // The store keeps the last data folder's values in memory; read this test's fresh folder instead.
         Preferences.Reset();
+        AnalyzeInit.Events.Clear();
         Logs = new LogCapture();
     }
 
