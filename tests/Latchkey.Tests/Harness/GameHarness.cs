@@ -31,6 +31,8 @@ public sealed class GameHarness : IDisposable
         // CI has no network: the SDK's clock only ever reaches closed ports on loopback.
         ServerTimeSetting.Override = ServerTimeSetting.Offline();
         AppPaths.Configure(data.Path, ContentFolder);
+        // The store caches the previous data folder's values; this boot reads its own folder.
+        Preferences.Reset();
         // Worker jobs (bundle loads) run inline so that no test depends on thread timing.
         MainThread.RunWorkersInline = true;
         Sound = new SilentAudioBackend();
