@@ -25,7 +25,7 @@ public class NtpFetchTests : ServerTimeTest
         Assert.Equal(1, silent.Requests);
         Assert.Single(Logs.Containing(silent.Host + "=====取服务器时间失败====="));
         Assert.Single(Logs.Containing(answering.Host + "===NTP格林时间戳: " + ServerTime + "   北京时间:[2027-01-15 16:00:00]"));
-        Assert.Empty(AnalyzeInit.Events.Where(e => e.Name == "服务器时间异常"));
+        Assert.DoesNotContain(AnalyzeInit.Events, e => e.Name == "服务器时间异常");
     }
 
     [Fact]
