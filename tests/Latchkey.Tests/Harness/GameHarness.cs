@@ -1,5 +1,6 @@
 using System.Numerics;
 using Latchkey.Game;
+using Latchkey.Game.Sdk;
 using Latchkey.Platform;
 using Latchkey.Tests.Platform;
 using Latchkey.Tests.Platform.Device;
@@ -26,7 +27,12 @@ public sealed class GameHarness : IDisposable
         this.ownsData = ownsData;
         Logs = new LogCapture();
         GameBoot.Reset();
+        SdkCore.ResetForTests();
+        // CI has no network: the SDK's clock only ever reaches closed ports on loopback.
+        ServerTimeSetting.Override = ServerTimeSetting.Offline();
         AppPaths.Configure(data.Path, ContentFolder);
+        // The store caches the previous data folder's values; this boot reads its own folder.
+        Preferences.Reset();
         // Worker jobs (bundle loads) run inline so that no test depends on thread timing.
         MainThread.RunWorkersInline = true;
         Sound = new SilentAudioBackend();
@@ -152,6 +158,7 @@ public sealed class GameHarness : IDisposable
     {
         Engine.ClearScene();
         GameBoot.Reset();
+        SdkCore.ResetForTests();
         Device.OverrideLanguage(null);
         AppPaths.Configure(null, null);
         MainThread.RunWorkersInline = false;

@@ -5,6 +5,12 @@ namespace Latchkey.Game.Sdk;
 /// <summary>The ad facade the game calls. Until the ad networks are wired it only records the calls.</summary>
 public static class AdManager
 {
+    /// <summary>Leaves the game through the ad facade (some channels show an exit ad first).</summary>
+    public static void ExitGame() => Record(nameof(ExitGame));
+
+    /// <summary>Creates the ad facade under the SDK's object at SDK start-up.</summary>
+    public static void Create() => Record(nameof(Create));
+
     /// <summary>Shows the bottom banner.</summary>
     public static void ShowBannerAd() => Record(nameof(ShowBannerAd));
 

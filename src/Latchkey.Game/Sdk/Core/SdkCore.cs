@@ -15,5 +15,14 @@ internal static class SdkCore
         MonoSingletonCreator.Reset();
         K_SDK.FileUtil.ProjectFolderOverride = null;
         K_SDK.Tools.utilityRandom = Random.Shared;
+        GetServerData.Reset();
+        ServerTimeSetting.Override = null;
+        HttpRequest.Reset();
+        KSDK.Reset();
+        KSDKSetting.Reset();
+        KSDK_Factory.Reset();
+        AndroidJavaClassMgr.Reset();
+        K_SDK.Tools.ResetChannel();
+        K_SDK.Tools.ResetClock();
     }
 }

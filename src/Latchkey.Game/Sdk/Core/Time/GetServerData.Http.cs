@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text.Json;
+using Latchkey.Platform;
+using Tools.Json;
+
+namespace Latchkey.Game.Sdk;
+
+/// <summary>The web time half of the clock: two services asked once per run, believed only when they agree.</summary>
+public static partial class GetServerData
+{
+    /// <summary>Path and query of the Taobao time service.</summary>
+    public const string TaoBaoPath = "/rest/api3.do?api=mtop.common.getTimestamp";
+
+    /// <summary>Path of the maker's time service.</summary>
+    public const string KorvanePath = "/api/time_json.php";
+
+    /// <summary>Starts both web time requests (main thread); replies that do not parse change nothing.</summary>
+    public static void GetHttpTime()
+    {
+        var current = Volatile.Read(ref setting);
+        if (!string.IsNullOrEmpty(current.taoBaoTimeHost))
+            HttpRequest.Instance.Request(current.taoBaoTimeHost.TrimEnd('/') + TaoBaoPath, (_, request) => OnTaoBaoReply(request.Text));
+        if (!string.IsNullOrEmpty(current.korvaneTimeHost))
+            HttpRequest.Instance.Request(current.korvaneTimeHost.TrimEnd('/') + KorvanePath, (_, request) => OnKorvaneReply(request.Text));
+    }
+
+    /// <summary>Takes the Taobao reply's time, when it has one.</summary>
+    internal static void OnTaoBaoReply(string? text)
+    {
+        Log.Info("==:" + text);
+        if (TryParse<TaoBaoTime>(text) is { data.t: var t } && TryFirstTen(t, out var value))
+        {
+            HttpTaoBaoTime = value;
+            CheckTime(value, "TaoBaoTime");
+        }
+    }
+
+    /// <summary>Takes the maker's reply's time, when it has one.</summary>
+    internal static void OnKorvaneReply(string? text)
+    {
+        Log.Info("==:" + text);
+        if (TryParse<KorvaneTime>(text) is { } reply && TryFirstTen(reply.time, out var value))
+        {
+            HttpKorvaneTime = value;
+            CheckTime(value, "KorvaneTime");
+        }
+    }
+
+    private static T? TryParse<T>(string? text) where T : class
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            return JsonDialect.FromJson<T>(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    // Milliseconds and seconds alike: the first ten digits are the seconds until the year 2286.
+    private static bool TryFirstTen(string? text, out long value)
+    {
+        value = 0;
+        if (text is null || text.Length < 10)
+            return false;
+        if (!int.TryParse(text.AsSpan(0, 10), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds))
+            return false;
+        value = seconds;
+        return true;
+    }
+}

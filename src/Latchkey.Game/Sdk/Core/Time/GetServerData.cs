@@ -1,0 +1,265 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Latchkey.Platform;
+
+namespace Latchkey.Game.Sdk;
+
+/// <summary>The trusted clock's state and its fetch: NTP servers one after another, two agreeing web services as a fallback.</summary>
+/// <remarks>
+/// NTP queries run on worker threads and write the time fields; the main thread reads them at any time. Every field a
+/// worker touches is read and written atomically, and every follow-up step is queued back to the main thread.
+/// </remarks>
+public static partial class GetServerData
+{
+    /// <summary>Earliest time believed plausible (2020-09-08 16:00:01 UTC).</summary>
+    public const long MinPlausible = 1599580801;
+
+    /// <summary>Latest time believed plausible (2030-09-08 15:59:59 UTC).</summary>
+    public const long MaxPlausible = 1915113599;
+
+    /// <summary>Preference holding the device's whole-hour time-zone offset in seconds.</summary>
+    public const string UtcOffsetKey = "utcOffset";
+
+    private static long ntpServerTime;
+    private static long httpTaoBaoTime;
+    private static long httpKorvaneTime;
+    private static volatile bool haveNetWork;
+    private static volatile bool isGetServerTime;
+    private static volatile bool isRequestTime;
+    private static volatile int requestIndex;
+    private static int failCount;
+    private static int posts;
+    private static int inFlight;
+    private static ServerTimeSetting setting = new();
+
+    /// <summary>Offset of China Standard Time in seconds; only for log lines.</summary>
+    public static int CST_Offset = 28800;
+
+    /// <summary>The device's time-zone offset, whole hours times 3600.</summary>
+    public static int UTC_Offset;
+
+    /// <summary>The device reports some network reachability.</summary>
+    public static bool HaveNetWork { get => haveNetWork; set => haveNetWork = value; }
+
+    /// <summary>The last trusted time, whole seconds since 1970 UTC.</summary>
+    public static long NTPServerTime { get => Volatile.Read(ref ntpServerTime); set => Volatile.Write(ref ntpServerTime, value); }
+
+    /// <summary><see cref="NTPServerTime"/> came from a server, not from the device.</summary>
+    public static bool IsGetServerTime { get => isGetServerTime; set => isGetServerTime = value; }
+
+    /// <summary>A query is running.</summary>
+    public static bool IsRequestTime => isRequestTime;
+
+    /// <summary>Index of the next NTP server to ask.</summary>
+    public static int RequestIndex => requestIndex;
+
+    /// <summary>Failed NTP queries in this run.</summary>
+    public static int FailCount => Volatile.Read(ref failCount);
+
+    /// <summary>Time reported by the Taobao service, seconds.</summary>
+    public static long HttpTaoBaoTime { get => Volatile.Read(ref httpTaoBaoTime); set => Volatile.Write(ref httpTaoBaoTime, value); }
+
+    /// <summary>Time reported by the maker's service, seconds.</summary>
+    public static long HttpKorvaneTime { get => Volatile.Read(ref httpKorvaneTime); set => Volatile.Write(ref httpKorvaneTime, value); }
+
+    /// <summary>NTP hosts in the order they are tried (from the settings).</summary>
+    public static string[] timeUrl => Volatile.Read(ref setting).timeUrl;
+
+    /// <summary>The device's clock; tests pin it.</summary>
+    internal static Func<DateTimeOffset> deviceNow = () => DateTimeOffset.Now;
+
+    /// <summary>Counts follow-ups queued to the main thread.</summary>
+    internal static int Posts => Volatile.Read(ref posts);
+
+    /// <summary>An NTP query is running on a worker; tests step the engine only when none is.</summary>
+    internal static bool QueryInFlight => Volatile.Read(ref inFlight) > 0;
+
+    /// <summary>Seeds the clock from the device, then starts the NTP attempts and the web time requests in the background.</summary>
+    public static void DataStandardTime()
+    {
+        IsGetServerTime = false;
+        var now = deviceNow();
+        NTPServerTime = now.ToUnixTimeSeconds();
+        UTC_Offset = Preferences.GetInt(UtcOffsetKey, 0);
+        if (UTC_Offset < 1)
+        {
+            // Only the whole hours count: UTC+5:30 becomes 5 h.
+            UTC_Offset = now.Offset.Hours * 3600;
+            Preferences.SetInt(UtcOffsetKey, UTC_Offset);
+        }
+        var local = DateTimeOffset.FromUnixTimeSeconds(NTPServerTime).ToOffset(now.Offset);
+        Log.Info("==本地时间:== " + NTPServerTime + "   [" + Format(local.DateTime) + "] 时区:" + UTC_Offset + " (" + UTC_Offset / 3600 + "小时)");
+        Volatile.Write(ref setting, ServerTimeSetting.Load());
+        ThreadNtpTime();
+        GetHttpTime();
+    }
+
+    /// <summary>Starts one NTP attempt on a worker thread.</summary>
+    public static void ThreadNtpTime() => OnWorker(NtpTime);
+
+    /// <summary>One NTP attempt (worker thread): waits for the network, else asks the next server.</summary>
+    public static void NtpTime()
+    {
+        if (!HaveNetWork)
+        {
+            // No network yet: look again in a tenth of a second.
+            Post(() => DelayCallAction.Instance.DelayAction(0.1f, ThreadNtpTime));
+            return;
+        }
+        var urls = timeUrl;
+        if (urls.Length == 0)
+        {
+            Log.Warning("-----KSDK 没有NTP服务器可用-----");
+            return;
+        }
+        isRequestTime = true;
+        var index = requestIndex >= urls.Length ? 0 : requestIndex;
+        GetTime(urls[index]);
+        requestIndex = index + 1;
+        isRequestTime = false;
+    }
+
+    /// <summary>Queries one NTP server ("host" or "host:port"); true when a trusted time was obtained, directly or by the fallback.</summary>
+    public static bool GetTime(string url) => GetTime(url, retry: true);
+
+    /// <summary>One extra NTP query on a worker thread, skipped while another is running; it does not retry.</summary>
+    public static void TestGetTime()
+    {
+        if (isRequestTime)
+            return;
+        var urls = timeUrl;
+        if (urls.Length == 0)
+            return;
+        isRequestTime = true;
+        OnWorker(() =>
+        {
+            try
+            {
+                GetTime(urls[requestIndex % urls.Length], retry: false);
+            }
+            finally
+            {
+                isRequestTime = false;
+            }
+        });
+    }
+
+    /// <summary>Reports a time outside 2020-09-08..2030-09-08 to analytics; changes nothing.</summary>
+    public static void CheckTime(long serverTime, string type)
+    {
+        if (serverTime >= MinPlausible && serverTime <= MaxPlausible)
+            return;
+        // Analytics belongs to the main thread; a worker only queues the report.
+        Post(() => AnalyzeInit.OnEvent("服务器时间异常", new Dictionary<string, object> { ["触发条件"] = type }));
+    }
+
+    /// <summary>Reverses the byte order of a 32-bit value.</summary>
+    public static uint swapEndian(ulong x) =>
+        (uint)(((x & 0x000000ff) << 24) | ((x & 0x0000ff00) << 8) | ((x & 0x00ff0000) >> 8) | ((x & 0xff000000) >> 24));
+
+    internal static void Reset()
+    {
+        NTPServerTime = 0;
+        HttpTaoBaoTime = 0;
+        HttpKorvaneTime = 0;
+        haveNetWork = false;
+        isGetServerTime = false;
+        isRequestTime = false;
+        requestIndex = 0;
+        Volatile.Write(ref failCount, 0);
+        UTC_Offset = 0;
+        CST_Offset = 28800;
+        Volatile.Write(ref setting, new ServerTimeSetting());
+        deviceNow = () => DateTimeOffset.Now;
+    }
+
+    private static bool GetTime(string url, bool retry)
+    {
+        try
+        {
+            var seconds = QueryNtp(url, Volatile.Read(ref setting).ntpTimeout);
+            Log.Info(url + "===NTP格林时间戳: " + seconds + "   北京时间:[" + FormatUtc(seconds + CST_Offset) + "]");
+            NTPServerTime = seconds;
+            IsGetServerTime = true;
+            CheckTime(seconds, "NTPTime");
+            return true;
+        }
+        catch (Exception e)
+        {
+            // Any failure of one server (name, socket, timeout, bad reply) only moves on to the next.
+            Log.Info(url + "=====取服务器时间失败=====" + e.Message);
+            var fails = Interlocked.Increment(ref failCount);
+            if (TryHttpFallback(fails))
+                return true;
+            if (!IsGetServerTime && retry)
+                Post(() => DelayCallAction.Instance.DelayAction(0.3f, ThreadNtpTime));
+            return false;
+        }
+    }
+
+    private static bool TryHttpFallback(int fails)
+    {
+        long tao = HttpTaoBaoTime, korvane = HttpKorvaneTime;
+        if (fails < 3 || tao < MinPlausible || korvane < MinPlausible || korvane > MaxPlausible || Math.Abs(tao - korvane) > 9)
+            return false;
+        NTPServerTime = tao;
+        IsGetServerTime = true;
+        Log.Info("===HTTP格林时间戳: " + tao + "   北京时间:[" + FormatUtc(tao + CST_Offset) + "]");
+        return true;
+    }
+
+    private static long QueryNtp(string url, int timeoutMs)
+    {
+        var (host, port) = SplitHost(url);
+        var address = Dns.GetHostAddresses(host).FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)
+            ?? throw new SocketException((int)SocketError.HostNotFound);
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        socket.ReceiveTimeout = timeoutMs > 0 ? timeoutMs : 4000;
+        // Connected, so a closed port on loopback is reported at once instead of waiting out the timeout.
+        socket.Connect(new IPEndPoint(address, port));
+        socket.Send(NtpPacket.Request());
+        var buffer = new byte[512];
+        var length = socket.Receive(buffer);
+        if (!NtpPacket.TryReadTransmitTime(buffer.AsSpan(0, length), out var seconds, out var why))
+            throw new InvalidDataException(why);
+        return seconds;
+    }
+
+    private static (string Host, int Port) SplitHost(string url)
+    {
+        var colon = url.LastIndexOf(':');
+        if (colon > 0 && int.TryParse(url.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is > 0 and < 65536)
+            return (url[..colon], port);
+        return (url, 123);
+    }
+
+    private static void OnWorker(Action query)
+    {
+        Interlocked.Increment(ref inFlight);
+        MainThread.RunOnWorker(() =>
+        {
+            try
+            {
+                query();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref inFlight);
+            }
+        });
+    }
+
+    private static void Post(Action action)
+    {
+        MainThread.Enqueue(action);
+        Interlocked.Increment(ref posts);
+    }
+
+    private static string FormatUtc(long seconds) =>
+        seconds is >= -62135596800 and <= 253402300799
+            ? Format(DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime)
+            : seconds.ToString(CultureInfo.InvariantCulture);
+
+    private static string Format(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+}
