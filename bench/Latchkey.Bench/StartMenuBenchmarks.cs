@@ -17,6 +17,8 @@ public class StartMenuBenchmarks
     {
         data = Path.Combine(Path.GetTempPath(), "latchkey-bench-" + Guid.NewGuid().ToString("N"));
         AppPaths.Configure(data, ContentFolder.Find());
+        // No time servers: a benchmark measures frames, not the network.
+        Latchkey.Game.Sdk.ServerTimeSetting.Override = Latchkey.Game.Sdk.ServerTimeSetting.Offline();
         MainThread.RunWorkersInline = true;
         engine = new Engine();
         GameBoot.Start(engine);
@@ -24,6 +26,8 @@ public class StartMenuBenchmarks
             engine.Step(1 / 60f);
         if (engine.FindAnywhere("uiRoot/startMenuView")?.ActiveInHierarchy != true)
             throw new InvalidOperationException("the start menu did not open");
+        // From here the SDK's retries of the (absent) time servers run on workers, as in the game.
+        MainThread.RunWorkersInline = false;
     }
 
     /// <summary>Removes the data folder.</summary>

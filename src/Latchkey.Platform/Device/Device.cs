@@ -132,7 +132,45 @@ public static class Device
         return SystemLanguage.Unknown;
     }
 
+    // Listing the interfaces reads the system's network tables (over 100 KB of garbage a call): keep the answer
+    // for a few seconds, and drop it at once when the system reports a change.
+    private const long ReachabilityCacheMs = 5000;
+    private static long s_reachabilityCheckedAt = long.MinValue;
+    private static NetworkReachability s_reachability;
+    private static bool s_watchingNetwork;
+
     private static NetworkReachability DetectReachability()
+    {
+        var now = Environment.TickCount64;
+        lock (Gate)
+        {
+            if (!s_watchingNetwork)
+            {
+                s_watchingNetwork = true;
+                try
+                {
+                    NetworkChange.NetworkAddressChanged += (_, _) => Interlocked.Exchange(ref s_reachabilityCheckedAt, long.MinValue);
+                    NetworkChange.NetworkAvailabilityChanged += (_, _) => Interlocked.Exchange(ref s_reachabilityCheckedAt, long.MinValue);
+                }
+                catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)
+                {
+                    // Without change reports the cache simply expires.
+                }
+            }
+            var checkedAt = Interlocked.Read(ref s_reachabilityCheckedAt);
+            if (checkedAt != long.MinValue && now - checkedAt < ReachabilityCacheMs)
+                return s_reachability;
+        }
+        var found = QueryReachability();
+        lock (Gate)
+        {
+            s_reachability = found;
+            Interlocked.Exchange(ref s_reachabilityCheckedAt, now);
+        }
+        return found;
+    }
+
+    private static NetworkReachability QueryReachability()
     {
         try
         {
