@@ -40,8 +40,13 @@ public sealed class SolutionTests
 
         Assert.NotEmpty(passed);
         Assert.True(game.IsOpen("passLevelView"));
-        var saved = File.ReadAllText(Path.Combine(data.Path, "unlockLevel.json"));
-        Assert.Contains((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Split('[', ',', ']'));
+        // The last level in the catalog has no next one to unlock.
+        using var catalog = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(GameHarness.ContentFolder, "Text", "levelInfo.json")));
+        if (catalog.RootElement.GetProperty("list").EnumerateArray().Any(l => l.GetProperty("id").GetInt32() == level + 1))
+        {
+            var saved = File.ReadAllText(Path.Combine(data.Path, "unlockLevel.json"));
+            Assert.Contains((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Split('[', ',', ']'));
+        }
         Assert.DoesNotContain(game.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 }
