@@ -29,6 +29,14 @@ public sealed class LockClickInput : LockBase
             LockOpen();
     }
 
+    /// <summary>Clears the typed text and the display, for a return lever; a solved lock stays solved.</summary>
+    public void Clear()
+    {
+        m_CorrectKeys = "";
+        if (m_Text is not null)
+            m_Text.Content = "";
+    }
+
     /// <summary>A key wired as trigger <paramref name="index"/> types its key item.</summary>
     public override void Btn_TriggerClick(int index)
     {

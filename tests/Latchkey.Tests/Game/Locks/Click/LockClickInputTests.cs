@@ -58,6 +58,18 @@ public sealed class LockClickInputTests : IDisposable
     }
 
     [Fact]
+    public void Clear_empties_a_full_entry_so_the_word_can_be_typed_again()
+    {
+        var k = Keyboard("ab", 2);
+        scene.Tap(k, 2, 2);
+        k.Clear();
+        Assert.Equal("", k.m_CorrectKeys);
+        Assert.Equal("", k.m_Text!.Content);
+        scene.Tap(k, 0, 1);
+        scene.AssertOpened(k);
+    }
+
+    [Fact]
     public void An_event_list_can_type_a_key_item_directly()
     {
         var k = Keyboard("b", 4);
