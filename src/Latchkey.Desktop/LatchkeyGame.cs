@@ -72,6 +72,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         Audio.Backend = audio;
         fonts = new Fonts(Path.Combine(AppPaths.ContentFolder, "Fonts"), Device.SystemLanguage == SystemLanguage.Korean);
         renderer = new Renderer(GraphicsDevice, fonts);
+        RasterHints.Handler = renderer.Hint;
         try
         {
             if (options.Demo)

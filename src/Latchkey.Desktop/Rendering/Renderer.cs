@@ -53,6 +53,7 @@ internal sealed class Renderer : IDisposable
         clips.Clear();
         clips.Add(Rectangle.Intersect(new Rectangle(x, y, w, h), device.Viewport.Bounds));
         var roots = engine.Roots;
+        textures.RunHints(box.Scale);
         // Rasters this frame will need are made first, in parallel: a new screen appears at once.
         for (var i = 0; i < roots.Count; i++)
             Collect(roots[i]);
@@ -81,6 +82,9 @@ internal sealed class Renderer : IDisposable
         device.ScissorRectangle = clips[^1];
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
     }
+
+    /// <summary>Notes a picture about to be shown, in canvas units; its raster is made on a worker.</summary>
+    public void Hint(Sprite sprite, Vector2 canvasSize) => textures.Hint(sprite, canvasSize);
 
     private void Collect(GameObject o)
     {

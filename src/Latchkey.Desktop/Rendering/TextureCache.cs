@@ -45,6 +45,43 @@ internal sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
+    private const int HintUploadsPerFrame = 2;
+    private readonly List<(Sprite Sprite, System.Numerics.Vector2 Size)> hinted = new();
+    private readonly Dictionary<(Sprite, int, int), Task<RgbaImage?>> pending = new();
+    private readonly List<(Sprite, int, int)> landed = new();
+
+    /// <summary>Notes a picture that is about to be shown, with its size in canvas units.</summary>
+    public void Hint(Sprite sprite, System.Numerics.Vector2 canvasSize) => hinted.Add((sprite, canvasSize));
+
+    /// <summary>Starts rasterising hinted pictures on workers and uploads a few finished ones; call once per frame.</summary>
+    public void RunHints(float scale)
+    {
+        foreach (var (sprite, size) in hinted)
+        {
+            var key = (sprite, Bucket(size.X * scale), Bucket(size.Y * scale));
+            if (!entries.ContainsKey(key) && !pending.ContainsKey(key))
+                pending[key] = Task.Run(() => TryRasterize(key.sprite, key.Item2, key.Item3));
+        }
+        hinted.Clear();
+        if (pending.Count == 0)
+            return;
+        // Uploads are spread over frames: each full-screen texture costs milliseconds.
+        foreach (var (key, task) in pending)
+            if (task.IsCompleted && landed.Count < HintUploadsPerFrame)
+                landed.Add(key);
+        foreach (var key in landed)
+        {
+            var image = pending[key].Result;
+            pending.Remove(key);
+            if (image is null || entries.ContainsKey(key))
+                continue;
+            var entry = new Entry { Texture = Upload(image, key.Item2, key.Item3), LastUsed = frame };
+            entries[key] = entry;
+            latest[key.Item1] = entry;
+        }
+        landed.Clear();
+    }
+
     /// <summary>Whether a raster of the sprite near the pixel size is cached.</summary>
     public bool Has(Sprite sprite, float width, float height) => entries.ContainsKey((sprite, Bucket(width), Bucket(height)));
 
@@ -65,6 +102,12 @@ internal sealed class TextureCache : IDisposable
         var images = new RgbaImage?[keys.Count];
         Parallel.For(0, keys.Count, i =>
         {
+            if (pending.TryGetValue(keys[i], out var early))
+            {
+                // Hinted earlier and still being made: wait for it rather than making it twice.
+                images[i] = early.Result;
+                return;
+            }
             var (sprite, w, h) = keys[i];
             try
             {
@@ -77,6 +120,7 @@ internal sealed class TextureCache : IDisposable
         });
         for (var i = 0; i < keys.Count; i++)
         {
+            pending.Remove(keys[i]);
             var texture = images[i] is { } image ? Upload(image, keys[i].Item2, keys[i].Item3) : null;
             var entry = new Entry { Texture = texture, LastUsed = frame };
             entries[keys[i]] = entry;
@@ -132,6 +176,19 @@ internal sealed class TextureCache : IDisposable
         {
             // Cached as null, so a broken file is reported once per size rather than every frame.
             Log.Error($"Renderer: cannot draw sprite '{sprite.Name}': {e.Message}");
+            return null;
+        }
+    }
+
+    private static RgbaImage? TryRasterize(Sprite sprite, int width, int height)
+    {
+        try
+        {
+            return SpriteRaster.Rasterize(sprite, width, height);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            // Reported when the picture is really drawn.
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 namespace Latchkey.Platform;
 
 /// <summary>
@@ -105,6 +106,49 @@ public sealed class Template
     }
 
     /// <inheritdoc />
+    /// <summary>The pictures the template's images show, with their sizes in canvas units when the template fills a root of the given size.</summary>
+    /// <remarks>A hint for making rasters before the template is shown: objects hidden by a zero scale count at scale 1, and aspect fitting is ignored.</remarks>
+    public List<(Sprite Sprite, Vector2 Size)> PictureSizes(Vector2 rootSize)
+    {
+        var found = new List<(Sprite, Vector2)>();
+        var layout = new Vector2[objects.Count];
+        var scale = new Vector2[objects.Count];
+        var noObjects = new BuildContext(0);
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var plan = objects[i];
+            var parentSize = plan.Parent >= 0 ? layout[plan.Parent] : rootSize;
+            var parentScale = plan.Parent >= 0 ? scale[plan.Parent] : Vector2.One;
+            var r = plan.Rect;
+            layout[i] = r is null ? new Vector2(100, 100) : parentSize * (r.AnchorMax - r.AnchorMin) + r.Size;
+            var own = r is null ? Vector2.One : new Vector2(r.Scale.X == 0 ? 1 : MathF.Abs(r.Scale.X), r.Scale.Y == 0 ? 1 : MathF.Abs(r.Scale.Y));
+            scale[i] = parentScale * own;
+            var size = layout[i] * scale[i];
+            if (size.X <= 0 || size.Y <= 0)
+                continue;
+            foreach (var component in plan.Components)
+            {
+                if (!typeof(Image).IsAssignableFrom(component.Type))
+                    continue;
+                foreach (var field in component.Fields)
+                {
+                    if (!field.Label.EndsWith(".Sprite", StringComparison.Ordinal))
+                        continue;
+                    try
+                    {
+                        if (field.Value(noObjects) is Sprite sprite)
+                            found.Add((sprite, size));
+                    }
+                    catch (Exception e) when (e is IndexOutOfRangeException or NullReferenceException)
+                    {
+                        // Not a plain resource value: no hint.
+                    }
+                }
+            }
+        }
+        return found;
+    }
+
     public override string ToString() => $"Template '{File}'";
 
     private static string NameOf(string path)

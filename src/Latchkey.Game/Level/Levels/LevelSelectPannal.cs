@@ -47,17 +47,30 @@ public sealed class LevelSelectPannal : BaseView, IListener
         StartCoroutine(PreloadLevels());
     }
 
-    // Reading a level's template also starts reading its pictures; doing it while the player looks at the
-    // list, one level a frame, keeps that work out of the frame that opens the level.
+    // Reading a level's template starts reading its pictures, and the hints let the renderer make their rasters;
+    // doing it while the player looks at the list, one level a frame, keeps that work out of the frame that
+    // opens the level.
+    // The views a level opens with; their pictures are made ready too.
+    private static readonly string[] InLevelViews = ["mainView", "inventory", "plotView", "mask", "partView"];
+
     private System.Collections.IEnumerator PreloadLevels()
     {
+        foreach (var view in InLevelViews)
+        {
+            yield return null;
+            if (Template.Load(UIManager.ViewFolder + view) is { } template)
+                RasterHints.HintTemplate(template, Engine.ReferenceSize);
+        }
         if (Mediator.GetValue(ValueKey.UnlockLevel) is not IEnumerable<Level> unlocked)
             yield break;
         foreach (var level in unlocked.ToList())
         {
             yield return null;
-            if (Resources.Exists(LevelManager.LevelFolder + level.prefab))
-                Template.Load(LevelManager.LevelFolder + level.prefab);
+            if (!Resources.Exists(LevelManager.LevelFolder + level.prefab))
+                continue;
+            // Levels fill the level root, which fills the canvas.
+            if (Template.Load(LevelManager.LevelFolder + level.prefab) is { } template)
+                RasterHints.HintTemplate(template, Engine.ReferenceSize);
         }
     }
 
