@@ -61,7 +61,7 @@ public sealed class LockRotateSafeTests : IDisposable
 
     [Theory]
     [InlineData("0011", "0110")]
-    [InlineData("0011", "1")]
+    [InlineData("0011", "0100")]
     [InlineData("0101", "0011")]
     public void A_wrong_code_is_judged_only_after_both_ways_turned_three_times_in_all(string key, string clicks)
     {
@@ -69,8 +69,6 @@ public sealed class LockRotateSafeTests : IDisposable
         Turns(clicks[..^1]);
         Assert.Equal(clicks[..^1], safe.m_MyKey);
         Assert.True(scene.AllTakeInput);
-        if (clicks.Length < 4)
-            return;
 
         scene.Tap(clicks[^1] - '0');
         Assert.True(scene.NoneTakesInput);
