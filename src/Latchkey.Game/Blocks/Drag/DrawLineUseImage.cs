@@ -52,7 +52,8 @@ public sealed class DrawLineUseImage : Component
         lineObjRT.Position = Point1.Position;
         lineObjRT.SizeDelta = new Vector2(Vector2.Distance(Point2.AnchoredPosition, Point1.AnchoredPosition), lineWidth);
         var d = Point2.Position - Point1.Position;
-        // Canvas y grows downwards while rotation counts counter-clockwise on screen.
-        lineObjRT.LocalRotation = d == Vector2.Zero ? 0 : MathF.Atan2(-d.Y, d.X) * 57.29578f;
+        // Canvas y grows downwards while rotation counts counter-clockwise on screen; 0 - y rather than -y
+        // so that a line pointing left reads 180, not -180.
+        lineObjRT.LocalRotation = d == Vector2.Zero ? 0 : MathF.Atan2(0f - d.Y, d.X) * 57.29578f;
     }
 }
