@@ -14,7 +14,7 @@ public static partial class Extension
     /// <summary>The characters shown in place of those not yet revealed.</summary>
     public const string ScrambleChars = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    /// <summary>Finishes the text's running tweens, then changes it to a check mark over 0.5 s, unrevealed characters scrambled; tags in the text stay as they are.</summary>
+    /// <summary>Finishes the text's running tweens, then changes it to a check mark over 0.5 s, unrevealed characters scrambled.</summary>
     public static Tween PasswordRight(this Text text)
     {
         text.Engine.Tweens.Complete(text);
