@@ -3,7 +3,7 @@ using Latchkey.Platform;
 namespace Latchkey.Game.Locks;
 
 /// <summary>Visibility operations on images and texts: at once, quick (0.1 s) or slow (1 s); each first completes running tweens.</summary>
-public static class Extension
+public static partial class Extension
 {
     /// <summary>Length of the quick fades.</summary>
     public const float Quick = 0.1f;
