@@ -44,6 +44,7 @@ public static class GameBoot
         UrlManager.Reset();
         Economy.StoreManager.Reset();
         Economy.TipsManager.Reset();
+        Economy.LocalAdManager.Reset();
         AudioManager.Reset();
         Level.InventoryManager.Reset();
         Level.PlotManager.Reset();
