@@ -6,7 +6,7 @@ using LevelRecord = Latchkey.Game.Level.Level;
 namespace Latchkey.Game.Economy;
 
 /// <summary>Pop-up that shows the owned hint pictures of the current level and the balance.</summary>
-public sealed class TipsView : BaseView, IPopUps, IListener
+public sealed class TipsView : CoinPopUpView
 {
     /// <summary>Template of one hint picture.</summary>
     public const string ItemTemplate = "Prefabs/Other/tipsItem";
@@ -15,35 +15,15 @@ public sealed class TipsView : BaseView, IPopUps, IListener
     public RectTransform? grid;
     /// <summary>Closes the view.</summary>
     public Button? closeButton;
-    /// <summary>Opens the store.</summary>
-    public Button? coinButton;
-    /// <summary>The balance.</summary>
-    public Text? coinText;
 
     /// <inheritdoc />
     protected override void Awake()
     {
+        base.Awake();
         grid ??= ChildObject("Scroll View/Grid")?.Transform;
         closeButton ??= Child<Button>("closeButton");
-        coinButton ??= Child<Button>("coinButton");
-        coinText ??= Child<Text>("coinButton/Text");
         closeButton?.OnClick.AddListener(Close);
-        coinButton?.OnClick.AddListener(() =>
-        {
-            Mediator.SendMassage(Notify.OpenView, "storeView");
-            Close();
-        });
-        Mediator.AddListener(this, Notify.OnCoinUpdate);
     }
-
-    /// <inheritdoc />
-    protected override void OnDestroy() => Mediator.RemoveListener(this);
-
-    /// <inheritdoc />
-    public override Tween OnOpen() => Transform.DoScale(1f, 0.2f).SetEase(Ease.OutBack);
-
-    /// <inheritdoc />
-    public override Tween OnClose() => Transform.DoScale(0f, 0.15f).SetEase(Ease.InQuad);
 
     /// <inheritdoc />
     public override void OnOpened()
@@ -59,15 +39,7 @@ public sealed class TipsView : BaseView, IPopUps, IListener
                 foreach (var tips in owned.Where(t => t.levelId == level.id))
                     AddItem(grid, tips);
         }
-        if (coinText is not null)
-            coinText.Content = BusText.Of(Mediator.GetValue(ValueKey.Coin));
-    }
-
-    /// <inheritdoc />
-    public void OnNotify(string notify, object? args)
-    {
-        if (notify == Notify.OnCoinUpdate && coinText is not null)
-            coinText.Content = BusText.Of(args);
+        base.OnOpened();
     }
 
     private static void AddItem(RectTransform parent, Tips tips)

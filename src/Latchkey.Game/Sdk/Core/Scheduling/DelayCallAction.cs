@@ -24,17 +24,7 @@ public sealed class DelayCallAction : Component
             SdkThread.RequireMain(nameof(DelayCallAction));
             if (MonoSingletonCreator.IsAlive(instance))
                 return instance!;
-            creating = true;
-            try
-            {
-                var go = new GameObject(ObjectName);
-                GameObject.DontDestroyOnLoad(go);
-                instance = go.AddComponent<DelayCallAction>();
-            }
-            finally
-            {
-                creating = false;
-            }
+            instance = MonoSingletonCreator.CreateKept<DelayCallAction>(ObjectName, ref creating);
             return instance;
         }
     }

@@ -36,6 +36,22 @@ public static class MonoSingletonCreator
         return component;
     }
 
+    /// <summary>Adds T to a new root object kept across scene loads; <paramref name="creating"/> is true while it wakes, so its Awake can tell itself from a copy placed by hand.</summary>
+    internal static T CreateKept<T>(string objectName, ref bool creating) where T : Component, new()
+    {
+        creating = true;
+        try
+        {
+            var go = new GameObject(objectName);
+            GameObject.DontDestroyOnLoad(go);
+            return go.AddComponent<T>();
+        }
+        finally
+        {
+            creating = false;
+        }
+    }
+
     /// <summary>True when the instance still lives in the running engine; a new engine means a new game.</summary>
     internal static bool IsAlive(Component? c) =>
         c is not null && !c.IsDestroyed && Engine.HasCurrent && c.Engine == Engine.Current;

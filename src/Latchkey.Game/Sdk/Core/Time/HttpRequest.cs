@@ -24,17 +24,7 @@ public sealed class HttpRequest : Component
             SdkThread.RequireMain(nameof(HttpRequest));
             if (MonoSingletonCreator.IsAlive(instance))
                 return instance!;
-            creating = true;
-            try
-            {
-                var go = new GameObject(ObjectName);
-                GameObject.DontDestroyOnLoad(go);
-                instance = go.AddComponent<HttpRequest>();
-            }
-            finally
-            {
-                creating = false;
-            }
+            instance = MonoSingletonCreator.CreateKept<HttpRequest>(ObjectName, ref creating);
             return instance;
         }
     }
