@@ -56,14 +56,20 @@ public sealed class LanguageManager
         return text.Length > 0 ? text : english;
     }
 
-    /// <summary>The value of the first entry with the key in one table, or the empty string.</summary>
-    public static string GetString(string key, LanguageDic table)
+    /// <summary>
+    /// A catalog text (a prop's name, a dialogue line, a speaker) in the game language: when the text is
+    /// a key of the English table it is looked up like <see cref="GetString(string)"/>, otherwise it is
+    /// shown as written. Level content keeps its words in the tables under keys such as "L5.note".
+    /// </summary>
+    public string Localize(string? text)
     {
-        foreach (var info in table.dic)
-            if (info.Key == key)
-                return info.Value ?? "";
-        return "";
+        if (string.IsNullOrEmpty(text))
+            return "";
+        return GetString(text, EnglishDic).Length > 0 ? GetString(text) : text;
     }
+
+    /// <summary>The value of the first entry with the key in one table, or the empty string.</summary>
+    public static string GetString(string key, LanguageDic table) => table.Find(key) ?? "";
 
     internal static void Reset() => instance = null;
 

@@ -69,7 +69,7 @@ public sealed class InventoryBox : Component, IPointerClickHandler
             Show(icon, sprite is not null);
         }
         if (nameText is not null)
-            nameText.Content = first.name;
+            nameText.Content = LanguageManager.GetInstance().Localize(first.name);
         if (numberText is not null)
             numberText.Content = propList.Count.ToString(CultureInfo.InvariantCulture);
         Show(numberText, propList.Count >= 2);

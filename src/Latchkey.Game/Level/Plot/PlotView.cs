@@ -127,7 +127,7 @@ public sealed class PlotView : BaseView, IPopUps, IListener
         ShowMarker(false);
         if (words is null)
             return;
-        typing = words.DoText(line.str ?? "", TypingSeconds).OnComplete(() => ShowMarker(true));
+        typing = words.DoText(LanguageManager.GetInstance().Localize(line.str), TypingSeconds).OnComplete(() => ShowMarker(true));
     }
 
     private void ShowSpeaker(int npcId)
@@ -137,7 +137,7 @@ public sealed class PlotView : BaseView, IPopUps, IListener
             Log.Warning($"PlotView: no character {npcId} in {NpcManager.CatalogName}");
         if (speaker is not null)
         {
-            speaker.Content = npc?.name ?? "";
+            speaker.Content = LanguageManager.GetInstance().Localize(npc?.name);
             speaker.Transform.Parent?.GameObject.SetActive(speaker.Content.Length > 0);
         }
         if (npc1 is null)

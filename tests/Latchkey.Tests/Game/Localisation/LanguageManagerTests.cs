@@ -49,6 +49,21 @@ public sealed class LanguageManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SystemLanguage.German, "title", "Hallo")] // a key: translated
+    [InlineData(SystemLanguage.German, "onlyEnglish", "Only")] // a key German lacks: English
+    [InlineData(SystemLanguage.German, "A rusty key", "A rusty key")] // plain words: as written
+    [InlineData(SystemLanguage.German, "onlyGerman", "onlyGerman")] // not an English key: as written
+    [InlineData(SystemLanguage.German, "", "")]
+    public void Catalog_texts_are_keys_when_the_table_has_them(SystemLanguage device, string text, string expected)
+    {
+        Device.OverrideLanguage(device);
+        var manager = LanguageManager.GetInstance();
+        manager.Init();
+        Assert.Equal(expected, manager.Localize(text));
+        Assert.Empty(logs.Containing("没有添加"));
+    }
+
+    [Theory]
     [InlineData(SystemLanguage.English, SystemLanguage.English)]
     [InlineData(SystemLanguage.Russian, SystemLanguage.Russian)]
     [InlineData(SystemLanguage.Korean, SystemLanguage.Korean)]
