@@ -63,7 +63,7 @@ public sealed class LevelManager : Component, IListener, IValueSender
                     UnlockLevel(level);
                 break;
             case Notify.PassLevel:
-                if (nowLevel is not null && ById(nowLevel.id + 1) is { } next)
+                if (nowLevel is not null && NextAfter(allLevel, nowLevel.id) is { } next)
                     UnlockLevel(next);
                 break;
             case Notify.LoadLevel:
@@ -128,4 +128,14 @@ public sealed class LevelManager : Component, IListener, IValueSender
     }
 
     private Level? ById(int id) => allLevel.Find(l => l.id == id);
+
+    /// <summary>The level that follows <paramref name="id"/>: the smallest catalog id above it, so a gap in the numbering does not end the game.</summary>
+    public static Level? NextAfter(IEnumerable<Level> all, int id)
+    {
+        Level? next = null;
+        foreach (var level in all)
+            if (level.id > id && (next is null || level.id < next.id))
+                next = level;
+        return next;
+    }
 }

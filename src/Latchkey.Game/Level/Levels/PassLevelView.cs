@@ -47,16 +47,17 @@ public sealed class PassLevelView : BaseView
         Mediator.SendMassage(Notify.PlayAudio, "gameOver");
         AdManager.ShowClueAd();
         AdManager.HideBannerAd();
-        var hasNext = NextId() is { } next
-            && Mediator.GetValue(ValueKey.AllLevel) is IEnumerable<Level> all
-            && all.Any(l => l.id == next);
+        var hasNext = NextId() is not null;
         nextButton?.GameObject.SetActive(hasNext);
         dog?.SetActive(hasNext);
         moreGameButton?.GameObject.SetActive(!hasNext);
         passDog?.SetActive(!hasNext);
     }
 
-    private static int? NextId() => Mediator.GetValue(ValueKey.NowLevel) is Level now ? now.id + 1 : null;
+    private static int? NextId() =>
+        Mediator.GetValue(ValueKey.NowLevel) is Level now && Mediator.GetValue(ValueKey.AllLevel) is IEnumerable<Level> all
+            ? LevelManager.NextAfter(all, now.id)?.id
+            : null;
 
     private void OnNext()
     {

@@ -104,6 +104,14 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void Passing_a_level_before_a_gap_in_the_numbering_unlocks_the_next_catalog_level()
+    {
+        Mediator.SendMassage(Notify.LoadLevel, 49);
+        Mediator.SendMassage(Notify.PassLevel);
+        Assert.Equal([53], f.Unlocked);
+    }
+
+    [Fact]
     public void Passing_the_last_level_unlocks_nothing()
     {
         Mediator.SendMassage(Notify.LoadLevel, 53);
