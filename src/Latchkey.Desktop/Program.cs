@@ -10,16 +10,14 @@ internal static class Program
     {
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
-        {
-            Console.Error.WriteLine($"Latchkey: {error}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
-        }
+            return BadCommandLine(error!);
         if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.CheckFiles() is { } problem)
+            return BadCommandLine(problem);
 
         // The SVG library costs a few hundred milliseconds on first use: pay them while the window opens.
         _ = SpriteRaster.WarmUpAsync();
@@ -40,9 +38,8 @@ internal static class Program
             }
             catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
             {
-                Log.Error(e.Message);
-                Console.Error.WriteLine($"Latchkey: {e.Message}");
-                return 1;
+                Log.Error($"--script: {e.Message}");
+                return BadCommandLine($"--script: {e.Message}");
             }
         }
 
@@ -50,5 +47,13 @@ internal static class Program
         game.Run();
         Log.Info($"Latchkey exiting with code {game.ExitCode}");
         return game.ExitCode;
+    }
+
+    // Exit status 2 is the command line's: one message naming the option, then the usage.
+    private static int BadCommandLine(string message)
+    {
+        Console.Error.WriteLine($"Latchkey: {message}");
+        Console.Error.WriteLine(DesktopOptions.Usage);
+        return 2;
     }
 }
