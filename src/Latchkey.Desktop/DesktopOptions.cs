@@ -22,6 +22,8 @@ internal sealed class DesktopOptions
         new("--screenshot", "FILE", "save the last frame as PNG before exiting", (o, v) => o.Screenshot = OptionValues.Text("--screenshot", v)),
         new("--script", "FILE", "play scripted input, then exit (exit code 1 when a step fails)", (o, v) => o.Script = OptionValues.Text("--script", v)),
         new("--size", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = OptionValues.Size("--size", v)),
+        new("--secrets", "FILE", "read service credentials from FILE (a JSON object of setting name to text)",
+            (o, v) => o.Secrets = OptionValues.Text("--secrets", v)),
         new("--debug", null, "open the developer test view at start-up", (o, _) => o.Debug = true),
         new("--help", null, "show this text", (o, _) => o.Help = true),
     ];
@@ -52,6 +54,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Window height in pixels.</summary>
     public int Height { get; private set; } = 720;
+
+    /// <summary>File of service credentials.</summary>
+    public string? Secrets { get; private set; }
 
     /// <summary>Open the developer test view.</summary>
     public bool Debug { get; private set; }
@@ -98,6 +103,8 @@ internal sealed class DesktopOptions
             return Content == null ? $"the content folder {content}; name one with --content DIR" : $"--content: {content}";
         if (Script != null && FolderCheck.InputFileProblem(Script) is { } script)
             return $"--script: {script}";
+        if (Secrets != null && FolderCheck.InputFileProblem(Secrets) is { } secrets)
+            return $"--secrets: {secrets}";
         if (Screenshot != null && FolderCheck.OutputFileProblem(Screenshot) is { } shot)
             return $"--screenshot: {shot}";
         return null;

@@ -1,3 +1,4 @@
+using Latchkey.Game.Sdk;
 using Latchkey.Platform;
 
 namespace Latchkey.Desktop;
@@ -18,6 +19,9 @@ internal static class Program
         }
         if (options.CheckFiles() is { } problem)
             return BadCommandLine(problem);
+
+        if (options.Secrets is not null && Secrets.LoadFile(options.Secrets) is { } secretsError)
+            return BadCommandLine(secretsError);
 
         // The SVG library costs a few hundred milliseconds on first use: pay them while the window opens.
         _ = SpriteRaster.WarmUpAsync();
@@ -45,6 +49,7 @@ internal static class Program
 
         using var game = new LatchkeyGame(options, engine, script);
         game.Run();
+        Analytics.Close();
         Log.Info($"Latchkey exiting with code {game.ExitCode}");
         return game.ExitCode;
     }
