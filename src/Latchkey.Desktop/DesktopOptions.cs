@@ -16,6 +16,7 @@ internal sealed class DesktopOptions
           --screenshot FILE  save the last frame as PNG before exiting
           --script FILE      play scripted input, then exit (exit code 1 when a step fails)
           --size WxH         window size in pixels (default 1280x720)
+          --secrets FILE     read service credentials from FILE (a JSON object of setting name to text)
           --debug            open the developer test view at start-up
           --demo             show the renderer's test scene instead of the game
           --help             show this text
@@ -44,6 +45,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Window height in pixels.</summary>
     public int Height { get; private set; } = 720;
+
+    /// <summary>File of service credentials.</summary>
+    public string? Secrets { get; private set; }
 
     /// <summary>Open the developer test view.</summary>
     public bool Debug { get; private set; }
@@ -89,6 +93,7 @@ internal sealed class DesktopOptions
                         var size = Value();
                         (o.Width, o.Height) = ParseSize(size) ?? throw new FormatException($"--size wants WxH, not '{size}'");
                         break;
+                    case "--secrets": o.Secrets = Value(); break;
                     case "--debug": o.Debug = true; break;
                     case "--demo": o.Demo = true; break;
                     case "--help" or "-h": o.Help = true; break;

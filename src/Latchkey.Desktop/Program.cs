@@ -1,3 +1,4 @@
+using Latchkey.Game.Sdk;
 using Latchkey.Platform;
 
 namespace Latchkey.Desktop;
@@ -19,6 +20,12 @@ internal static class Program
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
+        }
+
+        if (options.Secrets is not null && Secrets.LoadFile(options.Secrets) is { } secretsError)
+        {
+            Console.Error.WriteLine($"Latchkey: {secretsError}");
+            return 2;
         }
 
         // The SVG library costs a few hundred milliseconds on first use: pay them while the window opens.
@@ -48,6 +55,7 @@ internal static class Program
 
         using var game = new LatchkeyGame(options, engine, script);
         game.Run();
+        Analytics.Close();
         Log.Info($"Latchkey exiting with code {game.ExitCode}");
         return game.ExitCode;
     }
