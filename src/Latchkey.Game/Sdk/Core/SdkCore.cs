@@ -28,5 +28,9 @@ internal static class SdkCore
         AnalyzeAsset.Reset();
         BeaconAsset.Reset();
         Secrets.Reset();
+        JavaStatics.Reset();
+        ASCSDKInterface.Reset();
+        KorvaneIAP.onPaySuccess = null;
+        KorvaneIAP.m_productID = -1;
     }
 }
