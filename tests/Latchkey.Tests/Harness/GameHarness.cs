@@ -165,6 +165,7 @@ public sealed class GameHarness : IDisposable
         Device.OverrideLanguage(null);
         Device.OverrideInternetReachability(null);
         AppPaths.Configure(null, null);
+        DataFile.Reset();
         MainThread.RunWorkersInline = false;
         Audio.Backend = new SilentAudioBackend();
         Device.UrlOpener = previousOpener;
