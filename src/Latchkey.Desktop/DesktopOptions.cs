@@ -17,6 +17,9 @@ internal sealed class DesktopOptions
           --script FILE      play scripted input, then exit (exit code 1 when a step fails)
           --size WxH         window size in pixels (default 1280x720)
           --debug            open the developer test view at start-up
+          --ads SETTINGS     change the simulated ad networks, e.g. fill=0 or latency=3,fail=0.5
+                             (keys: [admob.|unity.][banner.|cube.|interstitial.|rewarded.]fill|latency|fail,
+                             seed=N, video=SECONDS, close=SECONDS)
           --demo             show the renderer's test scene instead of the game
           --help             show this text
         """;
@@ -44,6 +47,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Window height in pixels.</summary>
     public int Height { get; private set; } = 720;
+
+    /// <summary>Changes to the simulated ad networks' settings (the --ads text).</summary>
+    public string? Ads { get; private set; }
 
     /// <summary>Open the developer test view.</summary>
     public bool Debug { get; private set; }
@@ -90,6 +96,10 @@ internal sealed class DesktopOptions
                         (o.Width, o.Height) = ParseSize(size) ?? throw new FormatException($"--size wants WxH, not '{size}'");
                         break;
                     case "--debug": o.Debug = true; break;
+                    case "--ads":
+                        var ads = Value();
+                        o.Ads = Latchkey.Game.Sdk.AdSimSettings.Validate(ads) is { } adsError ? throw new FormatException(adsError) : ads;
+                        break;
                     case "--demo": o.Demo = true; break;
                     case "--help" or "-h": o.Help = true; break;
                     default: throw new FormatException($"unknown option '{arg}'");

@@ -24,5 +24,12 @@ internal static class SdkCore
         AndroidJavaClassMgr.Reset();
         K_SDK.Tools.ResetChannel();
         K_SDK.Tools.ResetClock();
+        AdManager.Reset();
+        NativeCallBack.Reset();
+        AdRandomCtr.Reset();
+        AdInterstitial.Reset();
+        Google_AdmobAdMgr.Reset();
+        UnityAdMgr.Reset();
+        Latchkey.Platform.AdNetworks.Reset();
     }
 }

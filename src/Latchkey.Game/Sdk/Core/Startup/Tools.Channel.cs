@@ -55,13 +55,14 @@ public static partial class Tools
     /// <summary>The version code as text, asked once.</summary>
     public static string GetAppVersionCode() => AppVersionCode ??= AndroidJavaClassMgr.Instance.GetAppVersionCode();
 
-    /// <summary>"OSX", "Windows", "IOS", "Android", "WebGL", or null for any other platform.</summary>
+    /// <summary>"OSX", "Windows", "IOS", "Android", "WebGL", "Linux" (the desktop build ships there first, so its records live under that name), or null.</summary>
     public static string? GetPlatformName() =>
         OperatingSystem.IsMacOS() ? "OSX"
         : OperatingSystem.IsWindows() ? "Windows"
         : OperatingSystem.IsIOS() ? "IOS"
         : OperatingSystem.IsAndroid() ? "Android"
         : OperatingSystem.IsBrowser() ? "WebGL"
+        : OperatingSystem.IsLinux() ? "Linux"
         : null;
 
     /// <summary>The text resource "SelfVersion", or empty.</summary>
