@@ -19,7 +19,7 @@ public sealed class AdSimSettings
         "KEY fill|latency|fail (e.g. fill=0, latency=3,fail=0.5, admob.banner.fill=0), or seed=N, video=SECONDS, close=SECONDS";
 
     /// <summary>Seed of every draw; the same seed and the same requests give the same answers.</summary>
-    public int seed = 7;
+    public int seed = 1;
 
     /// <summary>Seconds a rewarded video plays before it pays.</summary>
     public float videoSeconds = 5f;
