@@ -1,4 +1,5 @@
 using Korvane.SDK;
+using Latchkey.Platform;
 
 namespace Latchkey.Game.Sdk;
 
@@ -24,6 +25,7 @@ internal static class SdkCore
         AndroidJavaClassMgr.Reset();
         K_SDK.Tools.ResetChannel();
         K_SDK.Tools.ResetClock();
+<<<<<<< HEAD
         AdManager.Reset();
         NativeCallBack.Reset();
         AdRandomCtr.Reset();
@@ -31,5 +33,14 @@ internal static class SdkCore
         Google_AdmobAdMgr.Reset();
         UnityAdMgr.Reset();
         Latchkey.Platform.AdNetworks.Reset();
+=======
+        AnalyzeAsset.Reset();
+        BeaconAsset.Reset();
+        Secrets.Reset();
+        JavaStatics.Reset();
+        ASCSDKInterface.Reset();
+        KorvaneIAP.onPaySuccess = null;
+        KorvaneIAP.m_productID = -1;
+>>>>>>> main
     }
 }
