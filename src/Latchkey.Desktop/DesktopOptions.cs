@@ -24,31 +24,14 @@ internal sealed class DesktopOptions
         new("--size", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = OptionValues.Size("--size", v)),
         new("--secrets", "FILE", "read service credentials from FILE (a JSON object of setting name to text)",
             (o, v) => o.Secrets = OptionValues.Text("--secrets", v)),
+        new("--ads", "SETTINGS", "change the simulated ad networks: fill=0, latency=3,fail=0.5, admob.banner.fill=0, seed=N, video=S, close=S",
+            (o, v) => o.Ads = Latchkey.Game.Sdk.AdSimSettings.Validate(v) is { } adsError ? throw new FormatException(adsError) : v),
         new("--debug", null, "open the developer test view at start-up", (o, _) => o.Debug = true),
         new("--help", null, "show this text", (o, _) => o.Help = true),
     ];
 
     /// <summary>What --help prints.</summary>
-<<<<<<< HEAD
-    public const string Usage = """
-        usage: Latchkey [options]
-          --data-dir DIR     keep saves, preferences and log.txt in DIR
-          --content DIR      read content from DIR instead of the content/ folder found from the executable
-          --language NAME    make the game see this device language (English, Korean, ChineseSimplified, ...)
-          --frames N         exit after N frames
-          --screenshot FILE  save the last frame as PNG before exiting
-          --script FILE      play scripted input, then exit (exit code 1 when a step fails)
-          --size WxH         window size in pixels (default 1280x720)
-          --debug            open the developer test view at start-up
-          --ads SETTINGS     change the simulated ad networks, e.g. fill=0 or latency=3,fail=0.5
-                             (keys: [admob.|unity.][banner.|cube.|interstitial.|rewarded.]fill|latency|fail,
-                             seed=N, video=SECONDS, close=SECONDS)
-          --demo             show the renderer's test scene instead of the game
-          --help             show this text
-        """;
-=======
     public static string Usage { get; } = BuildUsage();
->>>>>>> main
 
     /// <summary>Folder for saves, preferences and the log.</summary>
     public string? DataDir { get; private set; }
@@ -74,13 +57,11 @@ internal sealed class DesktopOptions
     /// <summary>Window height in pixels.</summary>
     public int Height { get; private set; } = 720;
 
-<<<<<<< HEAD
-    /// <summary>Changes to the simulated ad networks' settings (the --ads text).</summary>
-    public string? Ads { get; private set; }
-=======
     /// <summary>File of service credentials.</summary>
     public string? Secrets { get; private set; }
->>>>>>> main
+
+    /// <summary>Changes to the simulated ad networks' settings (the --ads text).</summary>
+    public string? Ads { get; private set; }
 
     /// <summary>Open the developer test view.</summary>
     public bool Debug { get; private set; }
@@ -102,37 +83,10 @@ internal sealed class DesktopOptions
                 var value = "";
                 if (option.Value != null)
                 {
-<<<<<<< HEAD
-                    case "--data-dir": o.DataDir = Value(); break;
-                    case "--content": o.Content = Value(); break;
-                    case "--language":
-                        var name = Value();
-                        o.Language = Device.TryParseLanguage(name, out var language) ? language : throw new FormatException($"unknown language '{name}'");
-                        break;
-                    case "--frames":
-                        var frames = Value();
-                        o.Frames = int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : throw new FormatException($"--frames wants a positive whole number, not '{frames}'");
-                        break;
-                    case "--screenshot": o.Screenshot = Value(); break;
-                    case "--script": o.Script = Value(); break;
-                    case "--size":
-                        var size = Value();
-                        (o.Width, o.Height) = ParseSize(size) ?? throw new FormatException($"--size wants WxH, not '{size}'");
-                        break;
-                    case "--debug": o.Debug = true; break;
-                    case "--ads":
-                        var ads = Value();
-                        o.Ads = Latchkey.Game.Sdk.AdSimSettings.Validate(ads) is { } adsError ? throw new FormatException(adsError) : ads;
-                        break;
-                    case "--demo": o.Demo = true; break;
-                    case "--help" or "-h": o.Help = true; break;
-                    default: throw new FormatException($"unknown option '{arg}'");
-=======
                     // "-5" is a value (a number); "--frames" after "--data-dir" is a forgotten value.
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         throw new FormatException($"{option.Name} needs a value ({option.Value})");
                     value = args[++i];
->>>>>>> main
                 }
                 option.Apply(o, value);
             }

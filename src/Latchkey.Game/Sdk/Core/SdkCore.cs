@@ -25,7 +25,6 @@ internal static class SdkCore
         AndroidJavaClassMgr.Reset();
         K_SDK.Tools.ResetChannel();
         K_SDK.Tools.ResetClock();
-<<<<<<< HEAD
         AdManager.Reset();
         NativeCallBack.Reset();
         AdRandomCtr.Reset();
@@ -33,7 +32,6 @@ internal static class SdkCore
         Google_AdmobAdMgr.Reset();
         UnityAdMgr.Reset();
         Latchkey.Platform.AdNetworks.Reset();
-=======
         AnalyzeAsset.Reset();
         BeaconAsset.Reset();
         Secrets.Reset();
@@ -41,6 +39,5 @@ internal static class SdkCore
         ASCSDKInterface.Reset();
         KorvaneIAP.onPaySuccess = null;
         KorvaneIAP.m_productID = -1;
->>>>>>> main
     }
 }

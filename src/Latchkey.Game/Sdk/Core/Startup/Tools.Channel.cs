@@ -55,11 +55,7 @@ public static partial class Tools
     /// <summary>The version code as text, asked once.</summary>
     public static string GetAppVersionCode() => AppVersionCode ??= AndroidJavaClassMgr.Instance.GetAppVersionCode();
 
-<<<<<<< HEAD
-    /// <summary>"OSX", "Windows", "IOS", "Android", "WebGL", "Linux" (the desktop build ships there first, so its records live under that name), or null.</summary>
-=======
     /// <summary>"OSX", "Windows", "Linux", "IOS", "Android", "WebGL", or null for any other platform.</summary>
->>>>>>> main
     public static string? GetPlatformName() =>
         OperatingSystem.IsMacOS() ? "OSX"
         : OperatingSystem.IsWindows() ? "Windows"
@@ -67,7 +63,6 @@ public static partial class Tools
         : OperatingSystem.IsIOS() ? "IOS"
         : OperatingSystem.IsAndroid() ? "Android"
         : OperatingSystem.IsBrowser() ? "WebGL"
-        : OperatingSystem.IsLinux() ? "Linux"
         : null;
 
     /// <summary>The text resource "SelfVersion", or empty.</summary>
