@@ -49,11 +49,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         Deactivated += (_, _) => SetPaused(true);
         if (script is not null)
         {
-            script.Post = (name, argument) =>
-            {
-                GameBoot.Post(name, argument);
-                return true;
-            };
+            script.Post = GameBoot.Post;
             script.Screenshot = pendingShots.Add;
         }
     }
@@ -75,10 +71,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         RasterHints.Handler = renderer.Hint;
         try
         {
-            if (options.Demo)
-                DemoScene.Build(engine);
-            else
-                GameBoot.Start(engine, new GameBoot.Options { Debug = options.Debug });
+            GameBoot.Start(engine, new GameBoot.Options { Debug = options.Debug });
         }
         catch (Exception e)
         {

@@ -1,4 +1,5 @@
 using Korvane.SDK;
+using Latchkey.Platform;
 
 namespace Latchkey.Game.Sdk;
 
@@ -24,5 +25,12 @@ internal static class SdkCore
         AndroidJavaClassMgr.Reset();
         K_SDK.Tools.ResetChannel();
         K_SDK.Tools.ResetClock();
+        AnalyzeAsset.Reset();
+        BeaconAsset.Reset();
+        Secrets.Reset();
+        JavaStatics.Reset();
+        ASCSDKInterface.Reset();
+        KorvaneIAP.onPaySuccess = null;
+        KorvaneIAP.m_productID = -1;
     }
 }

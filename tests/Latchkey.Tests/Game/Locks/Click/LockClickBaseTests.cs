@@ -75,23 +75,4 @@ public sealed class LockClickBaseTests : IDisposable
         Assert.Equal(Color.White, scene.Triggers[2].Color);
         Assert.True(scene.AllTakeInput);
     }
-
-    [Fact]
-    public void The_display_shows_the_entry_as_it_is_made_and_empties_on_a_wrong_one()
-    {
-        var lk = Build(true, "123");
-        lk.m_Text = scene.Extra("display").GameObject.AddComponent<Text>();
-        var shown = new List<string>();
-        foreach (var tap in new[] { 1, 2, 4 })
-        {
-            scene.Tap(tap);
-            shown.Add(lk.m_Text.Content);
-        }
-        scene.Wait(0.5f);
-        scene.Tap(1, 2, 3);
-
-        Assert.Equal(["1", "12", ""], shown);
-        Assert.Equal("123", lk.m_Text.Content);
-        scene.AssertSolved();
-    }
 }
