@@ -154,6 +154,7 @@ public class AdBase
             var record = JsonDialect.FromJson<T>(text);
             if (record is null)
                 throw new JsonException("the text holds no record");
+            AdCredentials.Fill(record, path);
             jsonStr = JsonDialect.ToJson(record);
             return record;
         }

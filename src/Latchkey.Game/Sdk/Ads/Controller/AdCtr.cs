@@ -135,8 +135,8 @@ public sealed class AdCtr
     /// <summary>Does nothing.</summary>
     public void ShowFullScreenVideoAd() { }
 
-    // The channel's attribution services are started with the ad networks; their start-up belongs to the analytics side and lands here.
-    private static void StartAttribution() { }
+    // The channel's attribution services start with the ad networks; what they do is the analytics side's.
+    private static void StartAttribution() => AnalyzeInit.StartAttribution();
 
     private static bool Logged((bool Ready, string List) answer, string label, bool onlyWhenReady = false)
     {
