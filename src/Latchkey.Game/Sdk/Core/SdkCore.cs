@@ -24,5 +24,6 @@ internal static class SdkCore
         AndroidJavaClassMgr.Reset();
         K_SDK.Tools.ResetChannel();
         K_SDK.Tools.ResetClock();
+        IAPManager.Reset();
     }
 }
