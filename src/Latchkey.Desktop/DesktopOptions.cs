@@ -16,6 +16,9 @@ internal sealed class DesktopOptions
           --screenshot FILE  save the last frame as PNG before exiting
           --script FILE      play scripted input, then exit (exit code 1 when a step fails)
           --size WxH         window size in pixels (default 1280x720)
+          --secrets FILE     read service credentials from FILE (a JSON object of setting name to text)
+          --billing MODE     how the desktop store answers purchases: sheet (default), approve, decline,
+                             fail, pending, interrupt, init-fail or slow=N (seconds)
           --debug            open the developer test view at start-up
           --demo             show the renderer's test scene instead of the game
           --help             show this text
@@ -44,6 +47,12 @@ internal sealed class DesktopOptions
 
     /// <summary>Window height in pixels.</summary>
     public int Height { get; private set; } = 720;
+
+    /// <summary>File of service credentials.</summary>
+    public string? Secrets { get; private set; }
+
+    /// <summary>Test mode of the desktop store stand-in, or null for its settings resource.</summary>
+    public string? Billing { get; private set; }
 
     /// <summary>Open the developer test view.</summary>
     public bool Debug { get; private set; }
@@ -88,6 +97,11 @@ internal sealed class DesktopOptions
                     case "--size":
                         var size = Value();
                         (o.Width, o.Height) = ParseSize(size) ?? throw new FormatException($"--size wants WxH, not '{size}'");
+                        break;
+                    case "--secrets": o.Secrets = Value(); break;
+                    case "--billing":
+                        var billing = Value();
+                        o.Billing = Latchkey.Game.Sdk.BillingSetting.IsValidMode(billing, out var why) ? billing : throw new FormatException("--billing: " + why);
                         break;
                     case "--debug": o.Debug = true; break;
                     case "--demo": o.Demo = true; break;

@@ -1,3 +1,4 @@
+using Latchkey.Game.Sdk;
 using Latchkey.Platform;
 
 namespace Latchkey.Desktop;
@@ -21,6 +22,12 @@ internal static class Program
             return 0;
         }
 
+        if (options.Secrets is not null && Secrets.LoadFile(options.Secrets) is { } secretsError)
+        {
+            Console.Error.WriteLine($"Latchkey: {secretsError}");
+            return 2;
+        }
+
         // The SVG library costs a few hundred milliseconds on first use: pay them while the window opens.
         _ = SpriteRaster.WarmUpAsync();
         Sprite.ParseOnLoad = true;
@@ -29,6 +36,7 @@ internal static class Program
         Log.Info($"Latchkey starting: {string.Join(' ', args)} (content {AppPaths.ContentFolder}, data {AppPaths.DataFolder})");
         if (options.Language is { } language)
             Device.OverrideLanguage(language);
+        Latchkey.Game.Sdk.BillingSetting.Override = options.Billing;
 
         var engine = new Engine();
         ScriptRunner? script = null;
@@ -48,6 +56,7 @@ internal static class Program
 
         using var game = new LatchkeyGame(options, engine, script);
         game.Run();
+        Analytics.Close();
         Log.Info($"Latchkey exiting with code {game.ExitCode}");
         return game.ExitCode;
     }

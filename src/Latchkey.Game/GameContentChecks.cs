@@ -1,4 +1,5 @@
 using Latchkey.Game.Level;
+using Latchkey.Platform;
 
 namespace Latchkey.Game;
 
@@ -8,12 +9,25 @@ public static class GameContentChecks
     private static bool registered;
 
     /// <summary>Registers every check once; catalogs are read from the given content folder (the game's own when null).</summary>
-    public static void Register(string? contentFolder = null)
+    public static void Register(string? contentFolder = null) => Register(contentFolder, strict: false);
+
+    /// <summary>As <see cref="Register(string?)"/>; <paramref name="strict"/> adds the rules that not all content meets yet (template layout, three hints a level).</summary>
+    public static void Register(string? contentFolder, bool strict)
     {
         if (registered)
             return;
         registered = true;
         PlotContentCheck.Register();
         PropsContentCheck.Register(contentFolder);
+        LevelContentCheck.Register(requireHints: strict);
+        if (strict)
+        {
+            foreach (var folder in ContentValidator.TemplateFolders)
+                ContentValidator.RegisterCatalogCheck(folder, LayoutCheck);
+        }
     }
+
+    // A template that the formatter would change.
+    private static IEnumerable<string> LayoutCheck(string path, string json) =>
+        TemplateLayout.IsCanonical(json) ? [] : ["not in the template layout; write it with tools/TemplateFormat"];
 }

@@ -1,15 +1,19 @@
 using Latchkey.Platform;
 
 // Checks every template and catalog under the content folder; any error fails the run (exit code 1) so CI stops on it.
-// Usage: dotnet run --project tools/ContentCheck -- [--content DIR]
+// Usage: dotnet run --project tools/ContentCheck -- [--content DIR] [--strict]
+// --strict adds the rules that all content is moving to: every template in the formatter's layout, three hints a level.
 string? folder = null;
+var strict = false;
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--content" && i + 1 < args.Length)
         folder = args[++i];
+    else if (args[i] == "--strict")
+        strict = true;
     else
     {
-        Console.Error.WriteLine($"ContentCheck: unknown argument '{args[i]}'; usage: ContentCheck [--content DIR]");
+        Console.Error.WriteLine($"ContentCheck: unknown argument '{args[i]}'; usage: ContentCheck [--content DIR] [--strict]");
         return 2;
     }
 }
@@ -21,7 +25,7 @@ if (folder is null || !Directory.Exists(folder))
 }
 
 ComponentRegistry.Register(typeof(Latchkey.Game.GameBoot).Assembly);
-Latchkey.Game.GameContentChecks.Register(Path.GetFullPath(folder));
+Latchkey.Game.GameContentChecks.Register(Path.GetFullPath(folder), strict);
 var errors = ContentValidator.ValidateAll(Path.GetFullPath(folder), out var templates);
 foreach (var e in errors)
     Console.WriteLine(e);

@@ -4,7 +4,7 @@ using System.Text;
 namespace Latchkey.Platform;
 
 /// <summary>The process-wide log: standard error and an optional file, one UTF-8 line per entry.</summary>
-public static class Log
+public static partial class Log
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly object Gate = new();
@@ -73,7 +73,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        message ??= "";
+        message = Mask(message ?? "");
         var line = FormatLine(level, DateTime.Now, message);
         lock (Gate)
         {

@@ -18,6 +18,8 @@ public sealed class PointerInput
     private bool pressed;
     private bool eligibleForClick;
     private Vector2 lastPosition;
+    private double guardUntil = double.NegativeInfinity;
+    private bool swallowing;
 
     internal PointerInput(Engine engine) => this.engine = engine;
 
@@ -40,6 +42,16 @@ public sealed class PointerInput
 
     /// <summary>Queues wheel scrolling at a canvas point.</summary>
     public void Scroll(Vector2 canvasPoint, float delta) => queue.Enqueue((Kind.Scroll, canvasPoint, delta));
+
+    /// <summary>
+    /// Ignores presses that begin within the next <paramref name="seconds"/> of game time, with their release:
+    /// taps aimed at something that just went away (the end of a dialogue) do not fall through to what lies behind.
+    /// </summary>
+    public void Guard(float seconds) =>
+        guardUntil = Math.Max(guardUntil, engine.Time.TimeAsDouble + seconds);
+
+    /// <summary>True while presses are being ignored by <see cref="Guard"/>.</summary>
+    public bool IsGuarded => engine.Time.TimeAsDouble < guardUntil;
 
     /// <summary>The topmost element under a canvas point that takes pointer input, or null.</summary>
     public Graphic? Raycast(Vector2 canvasPoint)
@@ -102,6 +114,12 @@ public sealed class PointerInput
     {
         if (pressed)
             OnUp(pos);
+        lastPosition = pos;
+        if (IsGuarded)
+        {
+            swallowing = true;
+            return;
+        }
         var over = Raycast(pos)?.GameObject;
         pressed = true;
         eligibleForClick = true;
@@ -151,6 +169,12 @@ public sealed class PointerInput
 
     private void OnUp(Vector2 pos)
     {
+        if (swallowing)
+        {
+            swallowing = false;
+            lastPosition = pos;
+            return;
+        }
         if (!pressed)
             return;
         if (pos != lastPosition)

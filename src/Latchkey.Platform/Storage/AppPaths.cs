@@ -8,7 +8,7 @@ public static class AppPaths
     private static volatile string? s_createdDataFolder;
     private static volatile string? s_contentFolder;
 
-    /// <summary>The persistent data folder (save files, preferences); created on first use.</summary>
+    /// <summary>The persistent data folder (save files, preferences); created on first use, when the temporary files of an interrupted save are also removed.</summary>
     public static string DataFolder
     {
         get
@@ -18,6 +18,7 @@ public static class AppPaths
             {
                 Directory.CreateDirectory(folder);
                 s_createdDataFolder = folder;
+                DataFile.RemoveStaleTemporaries(folder);
             }
 
             return folder;

@@ -156,40 +156,53 @@ public static class Preferences
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         if (!TryGetFilePath(out var path))
             return values;
-        string text;
-        try
+        var read = DataFile.Read(path);
+        if (read.Status == DataFileStatus.Missing)
+            return values;
+        if (read.Status == DataFileStatus.Unusable)
         {
-            if (!File.Exists(path))
-                return values;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences: cannot read '{path}': {e.Message}");
+            DataFile.Reject(path, read.Problem);
             return values;
         }
 
+        // Every value that fits is kept (the privacy acceptance lives here); anything else means the file is not
+        // ours to rewrite, so it is kept aside whole before the next write replaces it.
+        var problem = Parse(read.Text, values);
+        if (problem != null)
+            DataFile.Reject(path, problem);
+        return values;
+    }
+
+    private static string? Parse(string text, Dictionary<string, object> values)
+    {
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                return $"its top level is {doc.RootElement.ValueKind}, not an object";
+            string? problem = null;
             foreach (var section in doc.RootElement.EnumerateObject())
             {
-                if (section.Value.ValueKind != JsonValueKind.Object)
+                if (section.Name is not ("ints" or "floats" or "strings") || section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    problem ??= $"'{section.Name}' is not a section of ints, floats or strings";
                     continue;
+                }
                 foreach (var entry in section.Value.EnumerateObject())
                 {
                     if (ReadValue(section.Name, entry.Value) is { } value)
                         values[entry.Name] = value;
+                    else
+                        problem ??= $"'{section.Name}.{entry.Name}' holds a {entry.Value.ValueKind} that does not fit";
                 }
             }
+            return problem;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Error($"Preferences: '{path}' is not valid, starting empty: {e.Message}");
             values.Clear();
+            return $"it does not parse: {e.Message}";
         }
-
-        return values;
     }
 
     private static object? ReadValue(string section, JsonElement element) => section switch

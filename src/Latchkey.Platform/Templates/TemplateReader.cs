@@ -11,7 +11,8 @@ internal sealed class TemplateReader
 {
     private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
     private static readonly HashSet<string> ObjectKeys = ["path", "rect", "active", "tag", "components"];
-    private static readonly HashSet<string> RectKeys = ["stretch", "pos", "size", "anchorMin", "anchorMax", "pivot", "scale", "rotation"];
+    private static readonly string[] TopLeftSets = ["pos", "anchorMin", "anchorMax", "pivot"];
+    private static readonly HashSet<string> RectKeys = ["stretch", "topLeft", "pos", "size", "anchorMin", "anchorMax", "pivot", "scale", "rotation"];
     private readonly Dictionary<string, int> byPath = new(StringComparer.Ordinal);
 
     private TemplateReader(string file, ContentSource source)
@@ -211,6 +212,10 @@ internal sealed class TemplateReader
         var rect = stretch
             ? new RectPlan(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One, half, Vector2.One, 0)
             : new RectPlan(Vector2.Zero, new Vector2(100, 100), half, half, half, Vector2.One, 0);
+        // The short form stands for pos, anchors and pivot at once; writing both would depend on key order.
+        if (e.TryGetProperty("topLeft", out _)
+            && TopLeftSets.FirstOrDefault(k => e.TryGetProperty(k, out _)) is { } clash)
+            Error(path, $"rect.topLeft already sets \"{clash}\"; write one or the other");
         foreach (var p in e.EnumerateObject())
         {
             if (!RectKeys.Contains(p.Name))
@@ -239,6 +244,8 @@ internal sealed class TemplateReader
             }
             rect = p.Name switch
             {
+                // The short form of the usual placement by the top-left corner of the parent.
+                "topLeft" => rect with { Pos = v, AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero },
                 "pos" => rect with { Pos = v },
                 "size" => rect with { Size = v },
                 "anchorMin" => rect with { AnchorMin = v },

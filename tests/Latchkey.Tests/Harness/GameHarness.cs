@@ -161,6 +161,7 @@ public sealed class GameHarness : IDisposable
         SdkCore.ResetForTests();
         Device.OverrideLanguage(null);
         AppPaths.Configure(null, null);
+        DataFile.Reset();
         MainThread.RunWorkersInline = false;
         Audio.Backend = new SilentAudioBackend();
         Device.UrlOpener = previousOpener;

@@ -19,6 +19,13 @@ public sealed class LogCapture : IDisposable
         }
     }
 
+    /// <summary>
+    /// Warnings and errors, less the SDK's notes on services this build leaves out ("渠道 [GooglePlay] ===...
+    /// 跳过加载"), which every start-up logs by design.
+    /// </summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Problems =>
+        [.. Entries.Where(e => e.Level != LogLevel.Info && !(e.Message.StartsWith("渠道 [", StringComparison.Ordinal) && e.Message.EndsWith("跳过加载", StringComparison.Ordinal)))];
+
     /// <summary>Entries whose message contains the text.</summary>
     public IReadOnlyList<(LogLevel Level, string Message)> Containing(string text) =>
         [.. Entries.Where(e => e.Message.Contains(text, StringComparison.Ordinal))];

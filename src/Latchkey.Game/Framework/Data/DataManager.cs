@@ -97,7 +97,8 @@ public sealed class DataManager : IListener, IValueSender
                     Log.Warning($"DataManager: addCoin needs an integer amount, got '{BusText.Of(args)}'");
                     return;
                 }
-                data.coin += amount;
+                // Saturate: a balance that wrapped past the 32-bit limit would turn a fortune into a debt.
+                data.coin = (int)Math.Clamp((long)data.coin + amount, int.MinValue, int.MaxValue);
                 Save();
                 Mediator.SendMassage(Notify.OnCoinUpdate, data.coin);
                 break;

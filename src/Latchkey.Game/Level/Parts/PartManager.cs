@@ -74,6 +74,10 @@ public sealed class PartManager : Component, IListener, IValueSender
         var last = openedPart[^1];
         last.Transform.LocalScale = Vector2.Zero;
         openedPart.Remove(last);
+        // A half-made code must not carry over unseen into the next visit.
+        if (!openedPart.Contains(last))
+            foreach (var puzzle in last.GetComponentsInChildren<IEntryReset>(includeInactive: true))
+                puzzle.ClearEntry();
         if (openedPart.Count == 0)
         {
             nowPart = 0;

@@ -14,6 +14,9 @@ public sealed class PlotView : BaseView, IPopUps, IListener
     private const float SlideDistance = 280f;
     private const float SlideSeconds = 0.22f;
 
+    /// <summary>Seconds after the dialogue has gone in which presses are still taken as taps on it.</summary>
+    public const float AfterGuard = 0.25f;
+
     /// <summary>The speaker's portrait (child "panel/npc1").</summary>
     public Image? npc1;
 
@@ -104,6 +107,7 @@ public sealed class PlotView : BaseView, IPopUps, IListener
     public override Tween OnClose()
     {
         shown = false;
+        Engine.Pointer.Guard(SlideSeconds + AfterGuard);
         if (panel is null)
             return base.OnClose();
         GameObject.Engine.Tweens.Kill(panel);
@@ -113,6 +117,8 @@ public sealed class PlotView : BaseView, IPopUps, IListener
     /// <inheritdoc />
     public override void OnClosed()
     {
+        // Quick taps through the lines must not land on the room once the last one is gone.
+        Engine.Pointer.Guard(AfterGuard);
         typing?.Kill();
         typing = null;
         if (words is not null)

@@ -9,7 +9,7 @@ namespace Latchkey.Game.Locks;
 /// kind build its start state; clicks arrive as <see cref="Btn_TriggerClick"/>; <see cref="LockOpen"/>
 /// performs the solved effects in a fixed order.
 /// </summary>
-public abstract class LockBase : Component
+public abstract class LockBase : Component, IEntryReset
 {
     /// <summary>Grey, the most common wrong-entry flash colour.</summary>
     public static readonly Color FlashGrey = Color.Grey;
@@ -38,6 +38,18 @@ public abstract class LockBase : Component
     /// <summary>When set, solving closes the topmost open part.</summary>
     public PartManager? m_Part;
 
+    /// <summary>Optional display of the entry as it is made; kinds that take a sequence fill it.</summary>
+    public Text? m_EntryText;
+
+    /// <summary>Optional mark per trigger for the entry display (rich text allowed); the trigger's index when unset.</summary>
+    public string[] m_EntryMarks = [];
+
+    /// <summary>True once <see cref="LockOpen"/> has run.</summary>
+    public bool IsSolved { get; private set; }
+
+    /// <summary>Colour of an entry shown while it is refused.</summary>
+    protected const string RefusedColour = "#C0392B";
+
     private readonly HashSet<Button> wired = new(ReferenceEqualityComparer.Instance);
 
     /// <inheritdoc />
@@ -49,6 +61,8 @@ public abstract class LockBase : Component
     /// <summary>Runs each time the lock object becomes active: wires each trigger's button to <see cref="Btn_TriggerClick"/> once.</summary>
     protected virtual void CloseInit()
     {
+        // Kinds build their start state after this; the display follows once the frame runs.
+        Invoke(ShowEntry, 0f);
         for (var i = 0; i < m_Triggers.Length; i++)
         {
             var trigger = m_Triggers[i];
@@ -68,6 +82,7 @@ public abstract class LockBase : Component
     /// <summary>The solved effects, in order: triggers off, images on/off, objects shown/hidden, event lists, close the part.</summary>
     public virtual void LockOpen()
     {
+        IsSolved = true;
         foreach (var trigger in m_Triggers)
             if (trigger is not null)
                 trigger.RaycastTarget = false;
@@ -84,6 +99,50 @@ public abstract class LockBase : Component
         foreach (var list in useRsult)
             list?.Invoke();
         m_Part?.Close();
+    }
+
+    /// <summary>Drops an unfinished entry when the close-up closes; kinds with an entry override it.</summary>
+    public void ClearEntry()
+    {
+        if (!IsSolved)
+            DropEntry();
+    }
+
+    /// <summary>Empties the kind's unfinished entry and shows its start state; nothing in the base.</summary>
+    protected virtual void DropEntry() { }
+
+    /// <summary>The entry as the display shows it; empty in the base.</summary>
+    protected virtual string EntryText() => "";
+
+    /// <summary>Writes <see cref="EntryText"/> to the entry display, when there is one.</summary>
+    protected void ShowEntry()
+    {
+        if (m_EntryText is not null)
+            m_EntryText.Content = EntryText();
+    }
+
+    /// <summary>Shows a refused entry in red on the display for a moment, then the fresh entry.</summary>
+    protected void ShowRefused(string refused, float seconds)
+    {
+        if (m_EntryText is null)
+            return;
+        m_EntryText.Content = $"<color={RefusedColour}>{refused}</color>";
+        Invoke(ShowEntry, seconds);
+    }
+
+    /// <summary>The display mark of trigger <paramref name="index"/>.</summary>
+    protected string Mark(int index) =>
+        index >= 0 && index < m_EntryMarks.Length && !string.IsNullOrEmpty(m_EntryMarks[index])
+            ? m_EntryMarks[index]
+            : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Marks of the entered triggers, then one blank per place still to fill, spaced out.</summary>
+    protected string Sequence(IEnumerable<int> entered, int length, string blank = "_")
+    {
+        var marks = entered.Select(Mark).ToList();
+        while (marks.Count < length)
+            marks.Add(blank);
+        return string.Join(" ", marks);
     }
 
     /// <summary>The click of trigger <paramref name="index"/>; empty in the base.</summary>

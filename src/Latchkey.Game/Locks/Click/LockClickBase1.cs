@@ -51,6 +51,14 @@ public class LockClickBase1 : LockBase
         }
     }
 
+    /// <inheritdoc />
+    protected override void DropEntry()
+    {
+        m_MyKey = "";
+        Number = 0;
+        ShowScreen(0);
+    }
+
     private void ShowScreen(int count)
     {
         if (Screen is not null && count < m_Sprites.Length)

@@ -14,6 +14,12 @@ public class LockClickFixedOrder : LockBase
     /// <summary>Which trigger is being counted; made when the lock becomes active.</summary>
     public bool[] isClick = [];
 
+    /// <summary>Optional display per trigger of its count so far (one mark per click).</summary>
+    public Text[] m_CountTexts = [];
+
+    /// <summary>The mark shown per counted click.</summary>
+    public string m_CountMark = "●";
+
     /// <inheritdoc />
     protected override void CloseInit()
     {
@@ -46,8 +52,24 @@ public class LockClickFixedOrder : LockBase
         }
         if (clickNumber[index] > m_Key[index])
             ResetCounts();
+        ShowCounts();
         if (clickNumber.SequenceEqual(m_Key))
             LockOpen();
+    }
+
+    /// <inheritdoc />
+    protected override void DropEntry()
+    {
+        Array.Clear(isClick);
+        Array.Clear(clickNumber);
+        ShowCounts();
+    }
+
+    private void ShowCounts()
+    {
+        for (var i = 0; i < m_CountTexts.Length && i < clickNumber.Length; i++)
+            if (m_CountTexts[i] is { } text)
+                text.Content = string.Concat(Enumerable.Repeat(m_CountMark, clickNumber[i]));
     }
 
     private void ResetCounts()
@@ -64,6 +86,7 @@ public class LockClickFixedOrder : LockBase
             {
                 if (at < clickNumber.Length)
                     clickNumber[at] = 0;
+                ShowCounts();
                 trigger.RaycastTarget = true;
             });
         }

@@ -20,23 +20,46 @@ public sealed class LockClickPiano : LockBase
     /// <summary>Presses since the melody started.</summary>
     public int IClickTimes;
 
+    // The keys played since the melody started, for the display.
+    private readonly List<int> played = [];
+
     /// <inheritdoc />
     public override void Btn_TriggerClick(int index)
     {
         if (IClickTimes < m_TrueKey.Length && index == m_TrueKey[IClickTimes])
             IClickRithtTimes++;
         IClickTimes++;
+        played.Add(index);
         if (IClickTimes != m_TrueKey.Length)
+        {
+            ShowEntry();
             return;
+        }
         if (IClickRithtTimes == m_TrueKey.Length)
         {
+            ShowEntry();
             LockOpen();
             return;
         }
+        var refused = EntryText();
         IClickTimes = 0;
         IClickRithtTimes = 0;
+        played.Clear();
+        ShowRefused(refused, WrongShow);
         SetKeysDown(true);
         Invoke(() => SetKeysDown(false), WrongShow);
+    }
+
+    /// <inheritdoc />
+    protected override string EntryText() => Sequence(played, m_TrueKey.Length, "○");
+
+    /// <inheritdoc />
+    protected override void DropEntry()
+    {
+        IClickTimes = 0;
+        IClickRithtTimes = 0;
+        played.Clear();
+        ShowEntry();
     }
 
     // Key-down images on means the triggers are off, and back.

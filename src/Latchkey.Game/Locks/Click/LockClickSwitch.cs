@@ -54,14 +54,30 @@ public sealed class LockClickSwitch : LockBase
         });
         if (clickright >= 1 && clickleft >= 1 && clickright + clickleft >= 3 && !Matches())
         {
+            var refused = EntryText();
             TurnBack();
+            ShowRefused(refused, BackTime);
             return;
         }
+        ShowEntry();
         if (m_MyKey.Length >= m_Key.Length && m_MyKey.StartsWith(m_Key, StringComparison.Ordinal))
         {
             LockOpen();
             islock = true;
         }
+    }
+
+    /// <inheritdoc />
+    protected override string EntryText() =>
+        Sequence(m_MyKey.Select(c => c - '0'), Math.Max(m_MyKey.Length, m_Key.Length));
+
+    /// <inheritdoc />
+    protected override void DropEntry()
+    {
+        if (m_MyKey.Length == 0)
+            return;
+        TurnBack();
+        ShowEntry();
     }
 
     private bool Matches()

@@ -1,4 +1,5 @@
 using Korvane.SDK;
+using Latchkey.Platform;
 
 namespace Latchkey.Game.Sdk;
 
@@ -25,5 +26,12 @@ internal static class SdkCore
         K_SDK.Tools.ResetChannel();
         K_SDK.Tools.ResetClock();
         IAPManager.Reset();
+        AnalyzeAsset.Reset();
+        BeaconAsset.Reset();
+        Secrets.Reset();
+        JavaStatics.Reset();
+        ASCSDKInterface.Reset();
+        KorvaneIAP.onPaySuccess = null;
+        KorvaneIAP.m_productID = -1;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Latchkey.Platform;
 
@@ -21,8 +20,7 @@ public sealed partial class IAPManager
     public static void SaveIAPSetting(string Key, string Value)
     {
         m_IAPSettingDic[Key] = Value;
-        if (settingsWritable)
-            K_SDK.FileUtil.WriteFile(SettingFile, JsonSerializer.Serialize(m_IAPSettingDic));
+        K_SDK.FileUtil.WriteFile(SettingFile, JsonSerializer.Serialize(m_IAPSettingDic));
     }
 
     /// <summary>Forgets the process-wide state, so that a test or a new engine starts clean.</summary>
@@ -36,46 +34,30 @@ public sealed partial class IAPManager
         IAPLoading.Reset();
     }
 
-    // A file that cannot be read is moved aside before anything is written, so it is never overwritten.
+    // A file that cannot be used is kept aside before anything is written, so it is never overwritten.
     private static void LoadSettings()
     {
-        settingsWritable = true;
+        m_IAPSettingDic = new Dictionary<string, string>();
         var path = K_SDK.FileUtil.FullPath(SettingFile);
-        if (!File.Exists(path))
-        {
-            m_IAPSettingDic = new Dictionary<string, string>();
+        var read = DataFile.Read(path);
+        if (read.Status == DataFileStatus.Missing)
             return;
-        }
-        try
+        var problem = read.Problem;
+        if (read.Status == DataFileStatus.Read)
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
-            m_IAPSettingDic = parsed ?? throw new JsonException("the file holds null");
+            try
+            {
+                m_IAPSettingDic = JsonSerializer.Deserialize<Dictionary<string, string>>(read.Text) ?? throw new JsonException("the file holds null");
+                return;
+            }
+            catch (JsonException e)
+            {
+                problem = "it does not parse: " + e.Message;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Error("存档损坏！" + e.Message + " (" + path + ")");
-            MoveAside(path);
-            m_IAPSettingDic = new Dictionary<string, string>();
-        }
-    }
-
-    private static void MoveAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = path + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(aside); n++)
-            aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, aside);
-            Log.Error("IAPManager: kept the unreadable '" + path + "' as '" + aside + "'");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left in place, it must not be replaced: settings stay in memory for this run.
-            settingsWritable = false;
-            Log.Error("IAPManager: cannot move '" + path + "' aside (" + e.Message + "); settings are not saved this run");
-        }
+        Log.Error("存档损坏！" + problem);
+        DataFile.Reject(path, problem);
+        m_IAPSettingDic = new Dictionary<string, string>();
     }
 
     private static IAPConfig? ParseConfig(string text)
@@ -93,8 +75,6 @@ public sealed partial class IAPManager
             return null;
         }
     }
-
-    private static bool settingsWritable = true;
 
     private static readonly JsonSerializerOptions ConfigOptions = new() { IncludeFields = true };
 }

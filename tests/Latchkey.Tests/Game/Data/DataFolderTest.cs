@@ -31,6 +31,7 @@ public abstract class DataFolderTest : IDisposable
     public virtual void Dispose()
     {
         AppPaths.Configure(null, null);
+        DataFile.Reset();
         DataFolder.Dispose();
         ContentFolder.Dispose();
         GC.SuppressFinalize(this);

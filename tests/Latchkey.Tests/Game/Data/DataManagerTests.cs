@@ -44,7 +44,9 @@ public sealed class DataManagerTests : DataManagerTest
     [InlineData(0, new[] { 5 }, """{"coin":5,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
     [InlineData(3, new[] { -10 }, """{"coin":-7,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
     [InlineData(10, new[] { 2, -2, 7, 0 }, """{"coin":17,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
-    public void AddCoinChangesTheBalanceWithoutBoundsSavesAndAnnouncesEachBalance(int start, int[] amounts, string file)
+    [InlineData(int.MaxValue, new[] { 1, int.MaxValue, -1 }, """{"coin":2147483646,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
+    [InlineData(-5, new[] { int.MinValue, -1, 10 }, """{"coin":-2147483638,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
+    public void AddCoinChangesTheBalanceSaturatingAtTheIntegerLimitsSavesAndAnnouncesEachBalance(int start, int[] amounts, string file)
     {
         if (start != 0)
             DataFolder.Write("gameData.json", $$"""{"coin":{{start}}}""");
@@ -58,7 +60,7 @@ public sealed class DataManagerTests : DataManagerTest
         Assert.Equal(file, Saved("gameData.json"));
         Assert.All(Posted, p => Assert.Equal("ui:onCoinUpdate", p));
         var balance = start;
-        Assert.Equal(amounts.Select(a => (object?)(balance += a)), Listener.Received);
+        Assert.Equal(amounts.Select(a => (object?)(balance = (int)Math.Clamp((long)balance + a, int.MinValue, int.MaxValue))), Listener.Received);
         Assert.Equal(balance, Mediator.GetValue(ValueKey.Coin));
     }
 

@@ -119,6 +119,6 @@ public sealed class MenuTests
     {
         using var game = GameHarness.Boot(language: language);
         Assert.Equal(start, game.Get("uiRoot/startMenuView/startButton/Text").GetComponent<Text>()!.Content);
-        Assert.DoesNotContain(game.Logs.Entries, e => e.Level != LogLevel.Info);
+        Assert.Empty(game.Logs.Problems);
     }
 }

@@ -140,6 +140,6 @@ public sealed class PlotFlowTests
         Assert.Equal(3, plot.Shown.Count());
         Assert.Equal(["Narrator", "Mabel", "Mabel"], speakers);
         Assert.True(plot.View.npc1!.GameObject.ActiveSelf);
-        Assert.DoesNotContain(plot.Game.Logs.Entries, e => e.Level != LogLevel.Info);
+        Assert.Empty(plot.Game.Logs.Problems);
     }
 }

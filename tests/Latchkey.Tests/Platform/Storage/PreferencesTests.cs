@@ -15,6 +15,7 @@ public sealed class PreferencesTests : IDisposable
     {
         AppPaths.Configure(null, null);
         Preferences.Reset();
+        DataFile.Reset();
         _folder.Dispose();
     }
 
@@ -103,7 +104,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void FileWrittenByHandIsRead()
+    public void AFileWithValuesThatDoNotFitIsKeptAsideAndTheFittingValuesArePlayedOn()
     {
         File.WriteAllText(FilePath, """
             {
@@ -115,6 +116,7 @@ public sealed class PreferencesTests : IDisposable
             }
             """);
         Preferences.Reset();
+        using var capture = new LogCapture();
 
         Assert.Equal(12, Preferences.GetInt("level"));
         Assert.False(Preferences.HasKey("fraction"));
@@ -124,22 +126,20 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("French", Preferences.GetString("lang"));
         Assert.False(Preferences.HasKey("number"));
         Assert.False(Preferences.HasKey("x"));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        Assert.Contains("kept by hand", File.ReadAllText(aside));
+        Assert.Single(capture.Containing(aside));
     }
 
-    public static TheoryData<string, bool> Corrupt => new()
-    {
-        { "", true },
-        { "{\"ints\":{\"level\":", true },
-        { "[1, 2, 3]", true },
-        { "null", true },
-        { "not json at all 中文", true },
-        // Valid JSON with nothing usable in it is not an error.
-        { "{\"ints\": [1, 2]}", false },
-    };
-
     [Theory]
-    [MemberData(nameof(Corrupt))]
-    public void CorruptFileStartsEmptyAndIsReplacedOnTheNextChange(string text, bool logged)
+    [InlineData("")]
+    [InlineData("{\"ints\":{\"level\":")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    [InlineData("not json at all 中文")]
+    [InlineData("{\"ints\": [1, 2]}")]
+    [InlineData("{\"ints\": {\"GamePrivacyOk\": \"yes\"}}")]
+    public void AFileThatCannotBeUsedIsMovedAsideWithOneErrorAndANewOneIsWritten(string text)
     {
         File.WriteAllText(FilePath, text);
         Preferences.Reset();
@@ -150,9 +150,11 @@ public sealed class PreferencesTests : IDisposable
         Preferences.Reset();
 
         Assert.Equal(6, Preferences.GetInt("level"));
-        var lines = capture.Containing("Preferences");
-        Assert.Equal(logged ? 1 : 0, lines.Count);
-        Assert.All(lines, l => Assert.Equal(LogLevel.Error, l.Level));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        var line = Assert.Single(capture.Containing(aside));
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(FilePath, line.Message.Replace(aside, ""));
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed class TemplateErrorTests : TemplateTest
         { """{ "path": "a", "components": [ { "type": "Probe", "onDone": [ { "target": "..", "component": "Probe", "method": "Ping" } ] } ] }""", "a", "Probe.onDone[0]: no Probe on '..'" },
         { """{ "path": "a", "components": [ { "type": "Probe", "onDone": [ { "target": "", "component": "Nope", "method": "Ping" } ] } ] }""", "a", "Probe.onDone[0]: unknown component type 'Nope'" },
         { """{ "path": "a", "rect": { "size": [1, 2], "width": 3 } }""", "a", "rect has no \"width\"" },
+        { """{ "path": "a", "rect": { "topLeft": [1, 2], "pivot": [0, 1] } }""", "a", "rect.topLeft already sets \"pivot\"; write one or the other" },
         { """{ "path": "a", "visible": true }""", "a", "unknown key \"visible\"" },
         { """{ "path": "x/a" }""", "x/a", "its parent 'x' must come before it" },
     };

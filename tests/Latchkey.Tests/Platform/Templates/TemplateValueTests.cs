@@ -72,6 +72,7 @@ public sealed class TemplateValueTests : TemplateTest
     [InlineData("""{ "stretch": true, "pos": [0, -4] }""", 0, 0, 1, 1, 0, 0, 0, -4)]
     [InlineData("""{ "pos": [10, 20], "size": [300, 40] }""", 0.5f, 0.5f, 0.5f, 0.5f, 300, 40, 10, 20)]
     [InlineData("""{ "anchorMin": [0, 1], "anchorMax": [1, 1], "size": [0, 50] }""", 0, 1, 1, 1, 0, 50, 0, 0)]
+    [InlineData("""{ "topLeft": [30, 40], "size": [64, 48] }""", 0, 0, 0, 0, 64, 48, 30, 40)]
     public void Reads_rectangles(string rect, float minX, float minY, float maxX, float maxY, float w, float h, float x, float y)
     {
         var t = Make(Objects($$"""{ "path": "", "rect": {{rect}} }""")).Transform;

@@ -20,18 +20,18 @@ public static class FileUtil
     /// <summary>The text of a file in the data folder, or "" when missing or unreadable.</summary>
     public static string ReadFile(string FileName) => ReadFileByPath(FullPath(FileName));
 
-    /// <summary>The whole text of a file, or "" when it is missing (silently) or unreadable (with a warning).</summary>
+    /// <summary>The whole text of a file, or "" when it is missing (silently) or cannot be used.</summary>
+    /// <remarks>A file that cannot be used (a folder, a pipe, too large, not UTF-8) is kept aside by <see cref="DataFile"/>,
+    /// so the empty result never leads to writing over the player's data.</remarks>
     public static string ReadFileByPath(string FilePath)
     {
-        try
+        var read = DataFile.Read(FilePath);
+        if (read.Status == DataFileStatus.Unusable)
         {
-            return File.Exists(FilePath) ? File.ReadAllText(FilePath, Utf8) : "";
+            Log.Warning($"-----FileUtil.ReadFileByPath failed: {FilePath} {read.Problem}-----");
+            DataFile.Reject(FilePath, read.Problem);
         }
-        catch (Exception e)
-        {
-            Log.Warning($"-----FileUtil.ReadFileByPath failed: {FilePath} {e.Message}-----");
-            return "";
-        }
+        return read.Text;
     }
 
     /// <summary>Replaces a data file's text; false, with a warning, on error.</summary>
@@ -40,6 +40,9 @@ public static class FileUtil
     /// <summary>Replaces a file's text atomically, so a crash leaves the old or the new text; false, with a warning, on error.</summary>
     public static bool WriteFileByPath(string FilePath, string Text)
     {
+        // Already reported when the file was found unusable and could not be moved aside.
+        if (DataFile.IsProtected(FilePath))
+            return false;
         try
         {
             AtomicFile.WriteAllText(FilePath, Text ?? "");

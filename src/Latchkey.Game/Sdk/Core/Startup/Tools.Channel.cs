@@ -55,10 +55,11 @@ public static partial class Tools
     /// <summary>The version code as text, asked once.</summary>
     public static string GetAppVersionCode() => AppVersionCode ??= AndroidJavaClassMgr.Instance.GetAppVersionCode();
 
-    /// <summary>"OSX", "Windows", "IOS", "Android", "WebGL", or null for any other platform.</summary>
+    /// <summary>"OSX", "Windows", "Linux", "IOS", "Android", "WebGL", or null for any other platform.</summary>
     public static string? GetPlatformName() =>
         OperatingSystem.IsMacOS() ? "OSX"
         : OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsLinux() && !OperatingSystem.IsAndroid() ? "Linux"
         : OperatingSystem.IsIOS() ? "IOS"
         : OperatingSystem.IsAndroid() ? "Android"
         : OperatingSystem.IsBrowser() ? "WebGL"

@@ -20,17 +20,24 @@ public sealed class BillingLedger
     public static BillingLedger? Load()
     {
         var path = PathOf();
-        if (!File.Exists(path))
+        var read = DataFile.Read(path);
+        if (read.Status == DataFileStatus.Missing)
             return new BillingLedger();
-        try
+        var problem = read.Problem;
+        if (read.Status == DataFileStatus.Read)
         {
-            return JsonDialect.FromJson<BillingLedger>(File.ReadAllText(path));
+            try
+            {
+                return JsonDialect.FromJson<BillingLedger>(read.Text);
+            }
+            catch (JsonException e)
+            {
+                problem = e.Message;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Billing: the ledger '{path}' cannot be read ({e.Message}); it is kept as it is and the store is off for this run");
-            return null;
-        }
+        // Kept where it is and never written: the paid orders in it stay for the store to deliver once it is repaired.
+        Log.Error($"Billing: the ledger '{path}' cannot be read ({problem}); it is kept as it is and the store is off for this run");
+        return null;
     }
 
     /// <summary>Writes the whole ledger atomically; false, with an error logged, when the disk refuses.</summary>

@@ -74,12 +74,20 @@ public sealed class PurchaseSheet : Component
         }
     }
 
+    /// <inheritdoc />
+    protected override void LateUpdate(float deltaTime)
+    {
+        // The store's sheet stays above anything the game opens meanwhile, such as the busy indicator.
+        if (Transform.Parent is null && Engine.Roots[^1] != GameObject)
+            Transform.SetAsLastSibling();
+    }
+
     private void Fill(StoreProduct product, string price, Action buy, Action cancel)
     {
         onBuy = buy;
         onCancel = cancel;
         if (productText is not null)
-            productText.Content = product.Title.Length > 0 ? product.Title : product.Id;
+            productText.Content = product.Title.Length > 0 ? Framework.LanguageManager.GetInstance().Localize(product.Title) : product.Id;
         if (priceText is not null)
             priceText.Content = price;
     }
