@@ -21,7 +21,7 @@ public sealed class SdkBootTests
             "====当前使用了的宏:TalkingData;GooglePlay",
             "----------AnalyzeInit.Init----------",
             "AdManager.Create",
-            "----------IAPManager.Create----------",
+            "=============[ 内购 ] 配置初始成功=================",
             "====渠道: C_GooglePlay --渠道ID:40",
             "====内部版本:",
             "Start-up done at frame",
