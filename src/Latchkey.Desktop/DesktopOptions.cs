@@ -1,28 +1,37 @@
-using System.Globalization;
+using System.Text;
 using Latchkey.Platform;
 
 namespace Latchkey.Desktop;
 
 /// <summary>The command line of the desktop game.</summary>
+/// <remarks>
+/// Every option is one row of <see cref="Table"/>: a new option adds a row (and its property), and gets parsing, the
+/// usage text and the one-message, exit-status-2 handling of a bad value from here.
+/// </remarks>
 internal sealed class DesktopOptions
 {
+    /// <summary>Every option, in the order the usage text lists them.</summary>
+    public static readonly DesktopOption[] Table =
+    [
+        new("--data-dir", "DIR", "keep saves, preferences and log.txt in DIR", (o, v) => o.DataDir = OptionValues.Text("--data-dir", v)),
+        new("--content", "DIR", "read content from DIR instead of the content/ folder found from the executable",
+            (o, v) => o.Content = OptionValues.Text("--content", v)),
+        new("--language", "NAME", "make the game see this device language (English, Korean, ChineseSimplified, ...)",
+            (o, v) => o.Language = OptionValues.Language("--language", v)),
+        new("--frames", "N", "exit after N frames", (o, v) => o.Frames = OptionValues.Positive("--frames", v)),
+        new("--screenshot", "FILE", "save the last frame as PNG before exiting", (o, v) => o.Screenshot = OptionValues.Text("--screenshot", v)),
+        new("--script", "FILE", "play scripted input, then exit (exit code 1 when a step fails)", (o, v) => o.Script = OptionValues.Text("--script", v)),
+        new("--size", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = OptionValues.Size("--size", v)),
+        new("--secrets", "FILE", "read service credentials from FILE (a JSON object of setting name to text)",
+            (o, v) => o.Secrets = OptionValues.Text("--secrets", v)),
+        new("--billing", "MODE", "how the desktop store answers purchases: sheet (default), approve, decline, fail, pending, interrupt, init-fail or slow=N",
+            (o, v) => o.Billing = Latchkey.Game.Sdk.BillingSetting.IsValidMode(v, out var why) ? v : throw new FormatException("--billing: " + why)),
+        new("--debug", null, "open the developer test view at start-up", (o, _) => o.Debug = true),
+        new("--help", null, "show this text", (o, _) => o.Help = true),
+    ];
+
     /// <summary>What --help prints.</summary>
-    public const string Usage = """
-        usage: Latchkey [options]
-          --data-dir DIR     keep saves, preferences and log.txt in DIR
-          --content DIR      read content from DIR instead of the content/ folder found from the executable
-          --language NAME    make the game see this device language (English, Korean, ChineseSimplified, ...)
-          --frames N         exit after N frames
-          --screenshot FILE  save the last frame as PNG before exiting
-          --script FILE      play scripted input, then exit (exit code 1 when a step fails)
-          --size WxH         window size in pixels (default 1280x720)
-          --secrets FILE     read service credentials from FILE (a JSON object of setting name to text)
-          --billing MODE     how the desktop store answers purchases: sheet (default), approve, decline,
-                             fail, pending, interrupt, init-fail or slow=N (seconds)
-          --debug            open the developer test view at start-up
-          --demo             show the renderer's test scene instead of the game
-          --help             show this text
-        """;
+    public static string Usage { get; } = BuildUsage();
 
     /// <summary>Folder for saves, preferences and the log.</summary>
     public string? DataDir { get; private set; }
@@ -57,75 +66,63 @@ internal sealed class DesktopOptions
     /// <summary>Open the developer test view.</summary>
     public bool Debug { get; private set; }
 
-    /// <summary>Show the renderer test scene.</summary>
-    public bool Demo { get; private set; }
-
     /// <summary>Print usage and exit.</summary>
     public bool Help { get; private set; }
 
-    /// <summary>Reads the arguments; null with an error message when they are wrong.</summary>
+    /// <summary>Reads the arguments; null with one message naming the option when they are wrong.</summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
     {
         var o = new DesktopOptions();
         error = null;
-        for (var i = 0; i < args.Length; i++)
+        try
         {
-            var arg = args[i];
-            string Value()
+            for (var i = 0; i < args.Length; i++)
             {
-                if (i + 1 >= args.Length)
-                    throw new FormatException($"{arg} needs a value");
-                return args[++i];
-            }
-
-            try
-            {
-                switch (arg)
+                var arg = args[i] == "-h" ? "--help" : args[i];
+                var option = Array.Find(Table, t => t.Name == arg) ?? throw new FormatException($"unknown option '{args[i]}'");
+                var value = "";
+                if (option.Value != null)
                 {
-                    case "--data-dir": o.DataDir = Value(); break;
-                    case "--content": o.Content = Value(); break;
-                    case "--language":
-                        var name = Value();
-                        o.Language = Device.TryParseLanguage(name, out var language) ? language : throw new FormatException($"unknown language '{name}'");
-                        break;
-                    case "--frames":
-                        var frames = Value();
-                        o.Frames = int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : throw new FormatException($"--frames wants a positive whole number, not '{frames}'");
-                        break;
-                    case "--screenshot": o.Screenshot = Value(); break;
-                    case "--script": o.Script = Value(); break;
-                    case "--size":
-                        var size = Value();
-                        (o.Width, o.Height) = ParseSize(size) ?? throw new FormatException($"--size wants WxH, not '{size}'");
-                        break;
-                    case "--secrets": o.Secrets = Value(); break;
-                    case "--billing":
-                        var billing = Value();
-                        o.Billing = Latchkey.Game.Sdk.BillingSetting.IsValidMode(billing, out var why) ? billing : throw new FormatException("--billing: " + why);
-                        break;
-                    case "--debug": o.Debug = true; break;
-                    case "--demo": o.Demo = true; break;
-                    case "--help" or "-h": o.Help = true; break;
-                    default: throw new FormatException($"unknown option '{arg}'");
+                    // "-5" is a value (a number); "--frames" after "--data-dir" is a forgotten value.
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        throw new FormatException($"{option.Name} needs a value ({option.Value})");
+                    value = args[++i];
                 }
+                option.Apply(o, value);
             }
-            catch (FormatException e)
-            {
-                error = e.Message;
-                return null;
-            }
+        }
+        catch (FormatException e)
+        {
+            error = e.Message;
+            return null;
         }
         return o;
     }
 
-    private static (int, int)? ParseSize(string text)
+    /// <summary>Checks the folders and files the options name (the defaults too); null when all are usable, else one message.</summary>
+    public string? CheckFiles()
     {
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
-            return (w, h);
+        if (FolderCheck.DataFolderProblem(DataDir ?? AppPaths.DefaultDataFolder()) is { } data)
+            return DataDir == null ? $"the data folder {data}" : $"--data-dir: {data}";
+        if (FolderCheck.ContentFolderProblem(Content ?? AppPaths.ContentFolder) is { } content)
+            return Content == null ? $"the content folder {content}; name one with --content DIR" : $"--content: {content}";
+        if (Script != null && FolderCheck.InputFileProblem(Script) is { } script)
+            return $"--script: {script}";
+        if (Secrets != null && FolderCheck.InputFileProblem(Secrets) is { } secrets)
+            return $"--secrets: {secrets}";
+        if (Screenshot != null && FolderCheck.OutputFileProblem(Screenshot) is { } shot)
+            return $"--screenshot: {shot}";
         return null;
     }
+
+    private static string BuildUsage()
+    {
+        var text = new StringBuilder("usage: Latchkey [options]\n");
+        var width = Table.Max(t => Left(t).Length) + 2;
+        foreach (var option in Table)
+            text.Append("  ").Append(Left(option).PadRight(width)).Append(option.Help).Append('\n');
+        return text.ToString().TrimEnd('\n');
+    }
+
+    private static string Left(DesktopOption option) => option.Value == null ? option.Name : option.Name + " " + option.Value;
 }

@@ -11,22 +11,17 @@ internal static class Program
     {
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
-        {
-            Console.Error.WriteLine($"Latchkey: {error}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
-        }
+            return BadCommandLine(error!);
         if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.CheckFiles() is { } problem)
+            return BadCommandLine(problem);
 
         if (options.Secrets is not null && Secrets.LoadFile(options.Secrets) is { } secretsError)
-        {
-            Console.Error.WriteLine($"Latchkey: {secretsError}");
-            return 2;
-        }
+            return BadCommandLine(secretsError);
 
         // The SVG library costs a few hundred milliseconds on first use: pay them while the window opens.
         _ = SpriteRaster.WarmUpAsync();
@@ -48,9 +43,8 @@ internal static class Program
             }
             catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
             {
-                Log.Error(e.Message);
-                Console.Error.WriteLine($"Latchkey: {e.Message}");
-                return 1;
+                Log.Error($"--script: {e.Message}");
+                return BadCommandLine($"--script: {e.Message}");
             }
         }
 
@@ -59,5 +53,13 @@ internal static class Program
         Analytics.Close();
         Log.Info($"Latchkey exiting with code {game.ExitCode}");
         return game.ExitCode;
+    }
+
+    // Exit status 2 is the command line's: one message naming the option, then the usage.
+    private static int BadCommandLine(string message)
+    {
+        Console.Error.WriteLine($"Latchkey: {message}");
+        Console.Error.WriteLine(DesktopOptions.Usage);
+        return 2;
     }
 }

@@ -54,7 +54,17 @@ public static class GameBoot
     }
 
     /// <summary>Posts a bus notification from scripted input; the argument text becomes an integer, a flag or stays text.</summary>
-    public static void Post(string name, string? argument) => Mediator.SendMassage(name, ParseArgument(argument));
+    /// <returns>False, with a warning logged, when no listener knows the name: a typo in a script must not pass unseen.</returns>
+    public static bool Post(string name, string? argument)
+    {
+        if (!Mediator.HasListener(name))
+        {
+            Log.Warning($"Script: no listener knows the notification '{name}'");
+            return false;
+        }
+        Mediator.SendMassage(name, ParseArgument(argument));
+        return true;
+    }
 
     /// <summary>The bus value of a scripted argument: "50" is 50, "True"/"False" are flags, anything else is the text.</summary>
     public static object? ParseArgument(string? text)

@@ -132,7 +132,7 @@ public sealed class ScriptRunner
                     return Drag(from, to);
                 }
             case "wait":
-                return Wait(Number(step, step.Args[0]));
+                return Wait(Seconds(step, step.Args[0]));
             case "frames":
                 return Frames(Count(step, step.Args[0]));
             case "post":
@@ -251,10 +251,14 @@ public sealed class ScriptRunner
 
     private static Vector2 Point(ScriptStep step, string x, string y) => new(Number(step, x), Number(step, y));
 
+    // Points may lie left of or above the canvas (a drag that leaves it), so negative numbers are numbers there.
     private static float Number(ScriptStep step, string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v >= 0
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v
             : throw step.Fail($"'{text}' is not a number");
+
+    private static float Seconds(ScriptStep step, string text) =>
+        Number(step, text) is var v && v >= 0 ? v : throw step.Fail($"'{text}' is a number, but a wait cannot be negative");
 
     private static int Count(ScriptStep step, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v)
@@ -295,7 +299,7 @@ public sealed class ScriptRunner
             if (command is "tapat")
                 _ = Point(step, step.Args[0], step.Args[1]);
             else if (command is "wait")
-                _ = Number(step, step.Args[0]);
+                _ = Seconds(step, step.Args[0]);
             else if (command is "frames")
                 _ = Count(step, step.Args[0]);
             else if (command is "drag" && n == 3)

@@ -38,7 +38,8 @@ public static class AppPaths
         s_contentFolder = contentFolder == null ? null : Path.GetFullPath(contentFolder);
     }
 
-    internal static string DefaultDataFolder()
+    /// <summary>The platform's usual data folder for the game, used when none is configured.</summary>
+    public static string DefaultDataFolder()
     {
         string root;
         if (OperatingSystem.IsWindows())

@@ -56,6 +56,9 @@ public static class Mediator
         }
     }
 
+    /// <summary>True when at least one listener is registered for <paramref name="notify"/>.</summary>
+    public static bool HasListener(string notify) => notifyDic.TryGetValue(notify, out var list) && list.Count > 0;
+
     /// <summary>Delivers <paramref name="notify"/> with <paramref name="args"/> to every listener of the name, in registration order, before returning.</summary>
     /// <remarks>
     /// The post reaches exactly the listeners registered when it began: a handler that adds or removes listeners of

@@ -93,6 +93,19 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void A_scripted_post_that_no_listener_knows_is_refused_and_logged()
+    {
+        using var game = GameHarness.Boot();
+        using var log = new LogCapture();
+
+        Assert.False(GameBoot.Post("addCoins", "-5"));
+        Assert.True(GameBoot.Post(Notify.AddCoin, "-5"));
+
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Containing("'addCoins'")).Level);
+        Assert.Equal(-5, Mediator.GetValue(ValueKey.Coin));
+    }
+
+    [Fact]
     public void Coins_posted_from_a_script_survive_a_restart()
     {
         using var data = new TempFolder();

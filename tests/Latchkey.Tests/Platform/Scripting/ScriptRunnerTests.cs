@@ -83,6 +83,8 @@ public sealed class ScriptRunnerTests
     [InlineData("tap", "wrong number of arguments")]
     [InlineData("tapat 10", "wrong number of arguments")]
     [InlineData("wait soon", "'soon' is not a number")]
+    [InlineData("wait -1", "'-1' is a number, but a wait cannot be negative")]
+    [InlineData("tapat 10 NaN", "'NaN' is not a number")]
     [InlineData("frames 2.5", "'2.5' is not a frame count")]
     [InlineData("drag knob 10 x", "'x' is not a number")]
     public void BadLinesFailBeforeAnythingRuns(string line, string reason)
@@ -124,6 +126,7 @@ public sealed class ScriptRunnerTests
 
     [Theory]
     [InlineData("drag knob 940 500", 940, 500)]
+    [InlineData("drag knob -40 -2.5", -40, -2.5f)]
     [InlineData("drag knob startMenuView/startButton", 840, 460)]
     public void DragMovesOverSeveralFramesAndEndsAtTheTarget(string line, float x, float y)
     {
