@@ -19,15 +19,20 @@ public sealed class LevelListTests
 
     private static bool[] Locks(LevelSelectPannal list) => [.. list.allButton.Select(b => b.lockObj!.ActiveSelf)];
 
+    // The catalog grows with every room, so the list is compared with the catalog itself.
+    private static int[] CatalogIds(GameHarness game) => [.. game.Get("levelRoot").GetComponent<LevelManager>()!.allLevel.Select(l => l.id)];
+
     [Fact]
     public void First_start_shows_every_level_with_padlocks_on_all_but_the_first()
     {
         using var game = GameHarness.Boot();
         var list = OpenList(game);
 
-        Assert.Equal([1, 2, 3, 4], list.allButton.Select(b => b.level!.id));
+        var ids = CatalogIds(game);
+        Assert.True(ids.Length >= 4);
+        Assert.Equal(ids, list.allButton.Select(b => b.level!.id));
         Assert.All(list.allButton, b => Assert.NotNull(b.icon!.Sprite));
-        Assert.Equal([false, true, true, true], Locks(list));
+        Assert.Equal(ids.Select(id => id != ids[0]), Locks(list));
     }
 
     [Fact]
@@ -37,13 +42,13 @@ public sealed class LevelListTests
         var list = OpenList(game);
 
         Mediator.SendMassage(Notify.UnlockAllLevel);
-        Assert.Equal([false, false, false, false], Locks(list));
+        Assert.All(Locks(list), Assert.False);
 
         Mediator.SendMassage(Notify.OpenView, "levelSelectPannal");
         game.Step();
-        Assert.Equal(4, list.grid!.ChildCount);
+        Assert.Equal(CatalogIds(game).Length, list.grid!.ChildCount);
         Assert.Equal(list.grid.Children.Select(c => c.GameObject.GetComponent<LevelButton>()), list.allButton);
-        Assert.Equal([false, false, false, false], Locks(list));
+        Assert.All(Locks(list), Assert.False);
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public sealed class PassLevelViewTests
     {
         var game = GameHarness.Boot();
         var manager = game.Get("levelRoot").GetComponent<LevelManager>()!;
-        manager.nowLevel = manager.allLevel.Find(l => l.id == levelId);
+        // 0 stands for the last level of the catalog, which grows with every room.
+        manager.nowLevel = levelId == 0 ? manager.allLevel[^1] : manager.allLevel.Find(l => l.id == levelId);
         AdManager.Calls.Clear();
         Mediator.SendMassage(Notify.OpenView, "passLevelView");
         game.Wait(0.2f);
@@ -22,7 +23,7 @@ public sealed class PassLevelViewTests
 
     [Theory]
     [InlineData(3, true)]
-    [InlineData(4, false)]
+    [InlineData(0, false)]
     public void The_next_button_shows_only_when_a_next_level_exists(int levelId, bool hasNext)
     {
         using var game = OpenAfter(levelId);
