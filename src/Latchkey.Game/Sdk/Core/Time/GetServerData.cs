@@ -43,6 +43,9 @@ public static partial class GetServerData
     private static ServerTimeSetting setting = new();
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> refused = new(StringComparer.OrdinalIgnoreCase);
     private static string? lastFailure;
+    private static int generation;
+    [ThreadStatic]
+    private static int? t_workerGeneration;
 
     /// <summary>Offset of China Standard Time in seconds; only for log lines.</summary>
     public static int CST_Offset = 28800;
@@ -115,7 +118,7 @@ public static partial class GetServerData
         if (!HaveNetWork)
         {
             // No network yet: look again soon. The flag itself is refreshed only every 3 seconds.
-            Post(() => DelayCallAction.Instance.DelayAction(NoNetworkPollSeconds, ThreadNtpTime));
+            Retry(NoNetworkPollSeconds);
             return;
         }
         var urls = timeUrl;
@@ -196,6 +199,8 @@ public static partial class GetServerData
         deviceNow = () => DateTimeOffset.Now;
         refused.Clear();
         lastFailure = null;
+        // A retry still queued or waiting from before the reset must not start a second chain of attempts.
+        Interlocked.Increment(ref generation);
     }
 
     private static bool GetTime(string url, bool retry)
@@ -227,7 +232,7 @@ public static partial class GetServerData
             if (TryHttpFallback(fails))
                 return true;
             if (!IsGetServerTime && retry)
-                Post(() => DelayCallAction.Instance.DelayAction(pause, ThreadNtpTime));
+                Retry(pause);
             return false;
         }
     }
@@ -279,17 +284,38 @@ public static partial class GetServerData
         return (url, 123);
     }
 
+    // The next attempt after a pause, on the main thread; dropped when the clock was reset in between.
+    private static void Retry(float seconds)
+    {
+        // A worker's retry belongs to the generation the worker was started in, even when a reset came meanwhile.
+        var born = t_workerGeneration ?? Volatile.Read(ref generation);
+        Post(() =>
+        {
+            if (born == Volatile.Read(ref generation))
+                DelayCallAction.Instance.DelayAction(seconds, () =>
+                {
+                    if (born == Volatile.Read(ref generation))
+                        ThreadNtpTime();
+                });
+        });
+    }
+
     private static void OnWorker(Action query)
     {
         Interlocked.Increment(ref inFlight);
+        var born = Volatile.Read(ref generation);
         MainThread.RunOnWorker(() =>
         {
+            var outer = t_workerGeneration;
             try
             {
-                query();
+                t_workerGeneration = born;
+                if (born == Volatile.Read(ref generation))
+                    query();
             }
             finally
             {
+                t_workerGeneration = outer;
                 Interlocked.Decrement(ref inFlight);
             }
         });
