@@ -30,8 +30,14 @@ public sealed class Text : Graphic
     /// <summary>Line height as a multiple of the font's.</summary>
     public float LineSpacing { get; set; } = 1f;
 
-    /// <summary>Shrink the size until the text fits its rectangle.</summary>
+    /// <summary>Shrink the size as far as needed (down to 4) until the text fits its rectangle.</summary>
     public bool BestFit { get; set; }
+
+    /// <summary>
+    /// The smallest size a text too long for its rectangle shrinks to; 0 takes 60% of <see cref="FontSize"/>
+    /// (4 with <see cref="BestFit"/>).
+    /// </summary>
+    public int MinFontSize { get; set; }
 
     /// <summary>How many visible characters (tags not counted) are drawn; -1 draws all. Typing tweens move it.</summary>
     public int MaxVisibleCharacters { get; set; } = -1;

@@ -1,11 +1,13 @@
-using Latchkey.Platform;
-
-namespace Latchkey.Desktop;
+namespace Latchkey.Platform;
 
 /// <summary>A text's laid-out pieces and the settings they were made for; rebuilt only when those change.</summary>
-internal sealed class TextLayout
+public sealed class TextLayout
 {
+    /// <summary>The laid-out pieces.</summary>
     public readonly List<TextPiece> Pieces = new();
+
+    /// <summary>How the last layout fitted.</summary>
+    public TextFit Fit { get; set; }
 
     private string? content;
     private int maxVisible;
@@ -18,6 +20,7 @@ internal sealed class TextLayout
     private bool wrap;
     private bool rich;
     private bool bestFit;
+    private int minSize;
     private float lineSpacing;
 
     /// <summary>True when the layout was made for these settings.</summary>
@@ -25,7 +28,7 @@ internal sealed class TextLayout
         ReferenceEquals(content, t.Content) || string.Equals(content, t.Content, StringComparison.Ordinal)
             ? maxVisible == t.MaxVisibleCharacters && pixelsPerUnit == pixels && width == w && height == h
                 && fontSize == t.FontSize && style == t.FontStyle && alignment == t.Alignment && wrap == t.Wrap
-                && rich == t.RichText && bestFit == t.BestFit && lineSpacing == t.LineSpacing
+                && rich == t.RichText && bestFit == t.BestFit && minSize == t.MinFontSize && lineSpacing == t.LineSpacing
             : false;
 
     /// <summary>Records the settings the pieces now belong to.</summary>
@@ -42,6 +45,7 @@ internal sealed class TextLayout
         wrap = t.Wrap;
         rich = t.RichText;
         bestFit = t.BestFit;
+        minSize = t.MinFontSize;
         lineSpacing = t.LineSpacing;
     }
 }
