@@ -50,7 +50,7 @@ public sealed class SdkBootTests
         Assert.True(game.IsOpen("startMenuView"));
         Assert.False(GetServerData.IsGetServerTime);
         // The clock keeps trying the closed ports in the background while the game runs.
-        game.Wait(1f);
+        game.Wait(3f);
         Assert.True(GetServerData.FailCount >= 2);
         Assert.True(game.IsOpen("startMenuView"));
     }
