@@ -24,6 +24,8 @@ internal sealed class DesktopOptions
         new("--size", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = OptionValues.Size("--size", v)),
         new("--secrets", "FILE", "read service credentials from FILE (a JSON object of setting name to text)",
             (o, v) => o.Secrets = OptionValues.Text("--secrets", v)),
+        new("--ads", "SETTINGS", "change the simulated ad networks: fill=0, latency=3,fail=0.5, admob.banner.fill=0, seed=N, video=S, close=S",
+            (o, v) => o.Ads = Latchkey.Game.Sdk.AdSimSettings.Validate(v) is { } adsError ? throw new FormatException(adsError) : v),
         new("--debug", null, "open the developer test view at start-up", (o, _) => o.Debug = true),
         new("--help", null, "show this text", (o, _) => o.Help = true),
     ];
@@ -57,6 +59,9 @@ internal sealed class DesktopOptions
 
     /// <summary>File of service credentials.</summary>
     public string? Secrets { get; private set; }
+
+    /// <summary>Changes to the simulated ad networks' settings (the --ads text).</summary>
+    public string? Ads { get; private set; }
 
     /// <summary>Open the developer test view.</summary>
     public bool Debug { get; private set; }

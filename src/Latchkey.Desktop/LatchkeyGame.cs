@@ -24,6 +24,11 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     private bool finishing;
     private bool resizing;
     private bool paused;
+    // The fingerprint of the scene as last drawn; an update that leaves it unchanged skips drawing.
+    private ulong drawnSignature;
+    private ulong frameSignature;
+    private bool redrawWanted = true;
+    private long drawnFrames;
 
     public LatchkeyGame(DesktopOptions options, Engine engine, ScriptRunner? script)
     {
@@ -47,6 +52,9 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnResize;
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
+        // The window may have been covered or scaled by the system meanwhile: draw it anew.
+        Activated += (_, _) => redrawWanted = true;
+        Deactivated += (_, _) => redrawWanted = true;
         if (script is not null)
         {
             script.Post = GameBoot.Post;
@@ -110,7 +118,18 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
                 Fail($"script did not finish within {frames} frames (at line {script.CurrentLine})");
             finishing = true;
         }
+        SkipDrawWhenIdle();
         base.Update(gameTime);
+    }
+
+    /// <summary>An idle screen is drawn once, not sixty times a second: the draw is skipped while nothing on it changed.</summary>
+    private void SkipDrawWhenIdle()
+    {
+        frameSignature = SceneSignature.Compute(engine, Box());
+        if (finishing || redrawWanted || pendingShots.Count > 0 || renderer is null || renderer.NeedsRedraw)
+            return;
+        if (frameSignature == drawnSignature)
+            SuppressDraw();
     }
 
     /// <inheritdoc />
@@ -118,6 +137,9 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         renderer!.Draw(engine, Box());
+        drawnSignature = frameSignature;
+        redrawWanted = false;
+        drawnFrames++;
         var drawTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
         // Frames that miss the 60 Hz budget by far are worth a line: new screens, big rasters.
         if (firstFrameDrawn && (stepTime + drawTime).TotalMilliseconds > SlowFrameMs)
@@ -143,6 +165,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void UnloadContent()
     {
+        Log.Info($"Drew {drawnFrames} of {engine.Time.FrameCount} frames (unchanged frames are not drawn)");
         audio?.StopAll();
         renderer?.Dispose();
         fonts?.Dispose();
@@ -172,7 +195,10 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         var f11 = keys.IsKeyDown(Keys.F11) && !lastKeys.IsKeyDown(Keys.F11);
         lastKeys = keys;
         if (enter || f11)
+        {
             graphics.ToggleFullScreen();
+            redrawWanted = true;
+        }
     }
 
     private void SetPaused(bool value)
@@ -198,5 +224,6 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferHeight = bounds.Height;
         graphics.ApplyChanges();
         resizing = false;
+        redrawWanted = true;
     }
 }

@@ -24,6 +24,10 @@ internal sealed class Renderer : IDisposable
     private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly List<Rectangle> clips = new();
     private readonly List<(Sprite Sprite, float Width, float Height)> wanted = new();
+    private readonly List<(Sprite Sprite, float Width, float Height, bool Cached)> collected = new();
+    private Image? occluder;
+    private int occluderAt;
+    private Image? skipUntil;
     private readonly HashSet<Graphic> reported = new(ReferenceEqualityComparer.Instance);
     private Matrix3x2 toScreen;
 
@@ -55,15 +59,41 @@ internal sealed class Renderer : IDisposable
         var roots = engine.Roots;
         textures.RunHints(box.Scale);
         // Rasters this frame will need are made first, in parallel: a new screen appears at once.
+        occluder = null;
         for (var i = 0; i < roots.Count; i++)
-            Collect(roots[i]);
+            Collect(roots[i], 1f, false);
+        SortCollected();
         textures.Prepare(wanted);
         wanted.Clear();
+        // Everything before the last opaque picture that fills the canvas is hidden under it: not drawn at all.
+        skipUntil = occluder;
         Begin();
         for (var i = 0; i < roots.Count; i++)
             Visit(roots[i], 1f);
         batch.End();
         textures.EndFrame();
+    }
+
+    /// <summary>True when the last frame could not be drawn exactly (a raster stood in for one still to make).</summary>
+    public bool NeedsRedraw => textures.DrewStandIn;
+
+    private void SortCollected()
+    {
+        for (var i = 0; i < collected.Count; i++)
+        {
+            var (sprite, w, h, cached) = collected[i];
+            if (i >= occluderAt || occluder is null)
+            {
+                if (!cached)
+                    wanted.Add((sprite, w, h));
+            }
+            else if (cached)
+                textures.Touch(sprite, w, h);
+            else
+                // Hidden now, likely shown soon (the wall behind the current one): made on a worker, not in this frame.
+                textures.HintPixels(sprite, w, h);
+        }
+        collected.Clear();
     }
 
     /// <inheritdoc />
@@ -86,23 +116,52 @@ internal sealed class Renderer : IDisposable
     /// <summary>Notes a picture about to be shown, in canvas units; its raster is made on a worker.</summary>
     public void Hint(Sprite sprite, Vector2 canvasSize) => textures.Hint(sprite, canvasSize);
 
-    private void Collect(GameObject o)
+    private void Collect(GameObject o, float alpha, bool masked)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed)
             return;
+        alpha *= DrawEffects.GroupAlpha(o);
         var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is RectMask { IsActiveAndEnabled: true })
+                masked = true;
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Image { IsActiveAndEnabled: true, Sprite: { } sprite } image)
             {
                 var (pw, ph) = PixelSize(image);
-                if (pw >= 0.25f && ph >= 0.25f && !textures.Has(sprite, pw, ph))
-                    wanted.Add((sprite, pw, ph));
+                if (pw < 0.25f || ph < 0.25f)
+                    continue;
+                collected.Add((sprite, pw, ph, textures.Has(sprite, pw, ph)));
+                if (!masked && alpha >= 0.999f && HidesCanvas(image, comps))
+                {
+                    occluder = image;
+                    occluderAt = collected.Count - 1;
+                }
             }
         }
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Collect(children[i].GameObject);
+            Collect(children[i].GameObject, alpha, masked);
+    }
+
+    /// <summary>True when an image is opaque everywhere and covers the whole canvas: nothing drawn before it shows.</summary>
+    private bool HidesCanvas(Image image, IReadOnlyList<Component> comps)
+    {
+        if (image.Color.A < 0.999f || image.Type == ImageType.Filled && image.FillAmount < 1f || !textures.IsOpaque(image.Sprite!))
+            return false;
+        if (Tint(comps, image).A < 0.999f)
+            return false;
+        var frame = new ScreenFrame(image.Transform.WorldMatrix * toScreen);
+        if (MathF.Abs(frame.Rotation) > 1e-5f)
+            return false;
+        var r = Fit(image, image.Transform.Rect);
+        var a = frame.Map(r.X, r.Y);
+        var b = frame.Map(r.X + r.Width, r.Y + r.Height);
+        var canvas = clips[0];
+        // A pixel of slack: the canvas box is rounded outwards.
+        return MathF.Min(a.X, b.X) <= canvas.X + 1 && MathF.Min(a.Y, b.Y) <= canvas.Y + 1
+            && MathF.Max(a.X, b.X) >= canvas.Right - 1 && MathF.Max(a.Y, b.Y) >= canvas.Bottom - 1;
     }
 
     private (float Width, float Height) PixelSize(Image image)
@@ -138,6 +197,14 @@ internal sealed class Renderer : IDisposable
         {
             if (comps[i] is not Graphic { IsActiveAndEnabled: true } g)
                 continue;
+            if (skipUntil is not null)
+            {
+                if (g != skipUntil)
+                    continue;
+                skipUntil = null;
+                DrawOpaque(o, comps, g, alpha);
+                continue;
+            }
             try
             {
                 DrawGraphic(o, comps, g, alpha);
@@ -158,6 +225,28 @@ internal sealed class Renderer : IDisposable
         {
             batch.End();
             clips.RemoveAt(clips.Count - 1);
+            Begin();
+        }
+    }
+
+    private void DrawOpaque(GameObject o, IReadOnlyList<Component> comps, Graphic g, float alpha)
+    {
+        // The picture hides everything under it: no blending needed, which software GL pays for per pixel.
+        batch.End();
+        device.ScissorRectangle = clips[^1];
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+        try
+        {
+            DrawGraphic(o, comps, g, alpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            if (reported.Add(g))
+                Log.Error($"Renderer: cannot draw {g.GetType().Name} on {o.ScenePath}: {e}");
+        }
+        finally
+        {
+            batch.End();
             Begin();
         }
     }

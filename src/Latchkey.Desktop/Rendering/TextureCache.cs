@@ -18,8 +18,30 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<(Sprite, int, int), Entry> entries = new();
     private readonly Dictionary<Sprite, Entry> latest = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Sprite, int, int)> stale = new();
+    private readonly HashSet<Sprite> opaqueSprites = new(ReferenceEqualityComparer.Instance);
     private long frame;
     private int rastersThisFrame;
+
+    /// <summary>True when the last frame drew a nearby size in place of a raster not made yet: the next frame must be drawn.</summary>
+    public bool DrewStandIn { get; private set; }
+
+    /// <summary>Whether a raster of the sprite was found to have full alpha everywhere (it hides what is under it).</summary>
+    public bool IsOpaque(Sprite sprite) => opaqueSprites.Contains(sprite);
+
+    /// <summary>Marks a cached raster as still in use without drawing it (a picture hidden under another).</summary>
+    public void Touch(Sprite sprite, float width, float height)
+    {
+        if (entries.TryGetValue((sprite, Bucket(width), Bucket(height)), out var e))
+            e.LastUsed = frame;
+    }
+
+    /// <summary>Starts making a raster of the sprite at a pixel size on a worker, unless it is cached or on the way.</summary>
+    public void HintPixels(Sprite sprite, float width, float height)
+    {
+        var key = (sprite, Bucket(width), Bucket(height));
+        if (!entries.ContainsKey(key) && !pending.ContainsKey(key))
+            pending[key] = Task.Run(() => TryRasterize(key.sprite, key.Item2, key.Item3));
+    }
 
     public TextureCache(GraphicsDevice device) => this.device = device;
 
@@ -35,6 +57,7 @@ internal sealed class TextureCache : IDisposable
         if (rastersThisFrame >= NewRastersPerFrame && latest.TryGetValue(sprite, out var near) && near.Texture is not null)
         {
             near.LastUsed = frame;
+            DrewStandIn = true;
             return near.Texture;
         }
         rastersThisFrame++;
@@ -78,6 +101,7 @@ internal sealed class TextureCache : IDisposable
             var entry = new Entry { Texture = Upload(image, key.Item2, key.Item3), LastUsed = frame };
             entries[key] = entry;
             latest[key.Item1] = entry;
+            NoteOpacity(key.Item1, image);
         }
         landed.Clear();
     }
@@ -112,6 +136,8 @@ internal sealed class TextureCache : IDisposable
             try
             {
                 images[i] = SpriteRaster.Rasterize(sprite, w, h);
+                // Scanned here on the worker rather than on the main thread at upload.
+                _ = images[i]!.IsOpaque;
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
             {
@@ -125,7 +151,10 @@ internal sealed class TextureCache : IDisposable
             var entry = new Entry { Texture = texture, LastUsed = frame };
             entries[keys[i]] = entry;
             if (texture is not null)
+            {
                 latest[keys[i].Item1] = entry;
+                NoteOpacity(keys[i].Item1, images[i]!);
+            }
         }
     }
 
@@ -134,6 +163,7 @@ internal sealed class TextureCache : IDisposable
     {
         frame++;
         rastersThisFrame = 0;
+        DrewStandIn = false;
         if (frame % 120 != 0)
             return;
         foreach (var (key, e) in entries)
@@ -170,7 +200,9 @@ internal sealed class TextureCache : IDisposable
     {
         try
         {
-            return Upload(SpriteRaster.Rasterize(sprite, width, height), width, height);
+            var image = SpriteRaster.Rasterize(sprite, width, height);
+            NoteOpacity(sprite, image);
+            return Upload(image, width, height);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -184,13 +216,23 @@ internal sealed class TextureCache : IDisposable
     {
         try
         {
-            return SpriteRaster.Rasterize(sprite, width, height);
+            var image = SpriteRaster.Rasterize(sprite, width, height);
+            _ = image.IsOpaque;
+            return image;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             // Reported when the picture is really drawn.
             return null;
         }
+    }
+
+    private void NoteOpacity(Sprite sprite, RgbaImage image)
+    {
+        if (image.IsOpaque)
+            opaqueSprites.Add(sprite);
+        else
+            opaqueSprites.Remove(sprite);
     }
 
     private Texture2D Upload(RgbaImage image, int width, int height)

@@ -21,4 +21,28 @@ public sealed class RgbaImage
 
     /// <summary>Pixel bytes in R, G, B, A order, premultiplied by alpha.</summary>
     public byte[] Pixels { get; }
+
+    private int opaque = -1;
+
+    /// <summary>True when every pixel has full alpha, so the picture hides what is under it; scanned on first use.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (opaque < 0)
+                opaque = ScanOpaque(Pixels) ? 1 : 0;
+            return opaque == 1;
+        }
+    }
+
+    private static bool ScanOpaque(byte[] pixels)
+    {
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels);
+        // Alpha is the fourth byte: in a word read on a little-endian machine it is the top byte.
+        var mask = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        for (var i = 0; i < words.Length; i++)
+            if ((words[i] & mask) != mask)
+                return false;
+        return true;
+    }
 }

@@ -15,7 +15,12 @@ public sealed class Engine
     private readonly List<Component> live = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> destroyObjects = new();
+    private readonly HashSet<GameObject> destroyObjectSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> destroyComponents = new();
+    private readonly HashSet<Component> destroyComponentSet = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<RectTransform> parentsToTrim = new(ReferenceEqualityComparer.Instance);
+    // Destroyed components stay in the live list until the next pass over it: removing each one would scan the list.
+    private int deadInLive;
     private Component[] frameBuffer = new Component[64];
     private Component[] startBuffer = new Component[16];
     private double fixedAccumulator;
@@ -71,6 +76,9 @@ public sealed class Engine
 
     internal List<LayoutGroup> LayoutGroups { get; } = new();
 
+    /// <summary>Runs after the components' fixed updates of each fixed step, with its length; the physics world steps here.</summary>
+    public event Action<float>? FixedStepped;
+
     /// <summary>Runs once per frame after late updates and before layout; hosts and layout containers use it.</summary>
     public event Action? BeforeLayout;
 
@@ -95,6 +103,7 @@ public sealed class Engine
         {
             fixedAccumulator -= fixedStep;
             ForEachLive(static (c, dt) => c.FixedUpdate(dt), fixedStep, "FixedUpdate", true);
+            FixedStepped?.Invoke(fixedStep);
         }
         // Still behind after eight steps: drop the backlog. Exactly eight due keeps its remainder.
         if (fixedAccumulator >= fixedStep - 1e-7)
@@ -195,14 +204,14 @@ public sealed class Engine
     /// <summary>Destroys an object and its descendants at the end of the frame.</summary>
     public void Destroy(GameObject obj)
     {
-        if (!obj.IsDestroyed && !destroyObjects.Contains(obj))
+        if (!obj.IsDestroyed && destroyObjectSet.Add(obj))
             destroyObjects.Add(obj);
     }
 
     /// <summary>Destroys a component at the end of the frame.</summary>
     public void Destroy(Component component)
     {
-        if (!component.Destroyed && !destroyComponents.Contains(component))
+        if (!component.Destroyed && destroyComponentSet.Add(component))
             destroyComponents.Add(component);
     }
 
@@ -220,9 +229,18 @@ public sealed class Engine
     /// <summary>Destroys every root object not kept across loads, then instantiates a scene template's roots.</summary>
     public void ClearScene()
     {
+        var gone = false;
         foreach (var r in roots.ToArray())
-            if (!r.KeepAcrossLoads)
-                DestroyImmediate(r);
+        {
+            if (r.KeepAcrossLoads || r.IsDestroyed)
+                continue;
+            Tear(r);
+            gone = true;
+        }
+        if (!gone)
+            return;
+        roots.RemoveAll(static r => r.IsDestroyed);
+        TransformsChanged();
     }
 
     /// <summary>Marks transform caches stale.</summary>
@@ -300,6 +318,11 @@ public sealed class Engine
 
     private void ForEachLive(Action<Component, float> call, float dt, string what, bool requireStarted)
     {
+        if (deadInLive > 0)
+        {
+            live.RemoveAll(static c => c.Destroyed);
+            deadInLive = 0;
+        }
         var n = live.Count;
         if (frameBuffer.Length < n)
             frameBuffer = new Component[Math.Max(n, frameBuffer.Length * 2)];
@@ -327,6 +350,7 @@ public sealed class Engine
         {
             var comps = destroyComponents.ToArray();
             destroyComponents.Clear();
+            destroyComponentSet.Clear();
             foreach (var c in comps)
             {
                 TearComponent(c);
@@ -337,8 +361,25 @@ public sealed class Engine
         {
             var objs = destroyObjects.ToArray();
             destroyObjects.Clear();
+            destroyObjectSet.Clear();
+            // Many siblings can go in one frame: each leaves its parent at once, the lists are trimmed once at the end.
+            var anyRoot = false;
             foreach (var o in objs)
-                DestroyImmediate(o);
+            {
+                if (o.IsDestroyed)
+                    continue;
+                if (o.Transform.DetachLater() is { } parent)
+                    parentsToTrim.Add(parent);
+                else
+                    anyRoot = true;
+                Tear(o);
+            }
+            foreach (var parent in parentsToTrim)
+                parent.DropDestroyedChildren();
+            parentsToTrim.Clear();
+            if (anyRoot)
+                roots.RemoveAll(static r => r.IsDestroyed);
+            TransformsChanged();
         }
     }
 
@@ -349,7 +390,8 @@ public sealed class Engine
         if (wasActive)
             o.RefreshActivation();
         foreach (var child in o.Transform.Children.ToArray())
-            Tear(child.GameObject);
+            if (!child.GameObject.IsDestroyed)
+                Tear(child.GameObject);
         foreach (var c in o.Components)
             TearComponent(c);
         Tweens.Kill(o.Transform);
@@ -365,8 +407,8 @@ public sealed class Engine
             Guard(c, "OnDisable", static x => x.OnDisable());
         }
         c.Destroyed = true;
-        live.Remove(c);
-        pendingStart.Remove(c);
+        // The live list is trimmed before its next pass; components waiting to start are dropped when next looked at.
+        deadInLive++;
         Tweens.Kill(c);
         if (c.Awoken)
             Guard(c, "OnDestroy", static x => x.OnDestroy());

@@ -291,6 +291,17 @@ public sealed class RectTransform
         Parent = null;
     }
 
+    /// <summary>Leaves the parent at once but leaves the parent's list to <see cref="DropDestroyedChildren"/>: one pass for many siblings.</summary>
+    internal RectTransform? DetachLater()
+    {
+        var parent = Parent;
+        Parent = null;
+        return parent;
+    }
+
+    /// <summary>Removes destroyed children from the list in one pass.</summary>
+    internal void DropDestroyedChildren() => children.RemoveAll(static c => c.GameObject.IsDestroyed);
+
     private void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value)

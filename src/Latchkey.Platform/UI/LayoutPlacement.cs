@@ -8,8 +8,9 @@ internal static class LayoutPlacement
     /// <summary>The alignment as fractions of the free space: 0 left/top, 0.5 centre, 1 right/bottom.</summary>
     public static Vector2 Fraction(TextAnchor anchor) => new((int)anchor % 3 * 0.5f, (int)anchor / 3 * 0.5f);
 
-    /// <summary>True when a child takes part in layout: inactive and destroyed children leave no gap.</summary>
-    public static bool Counts(RectTransform child) => child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed;
+    /// <summary>True when a child takes part in layout: inactive, destroyed and ignoring children leave no gap.</summary>
+    public static bool Counts(RectTransform child) =>
+        child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed && child.GameObject.GetComponent<LayoutElement>()?.IgnoreLayout != true;
 
     /// <summary>Number of children that take part in layout.</summary>
     public static int CountChildren(RectTransform parent)

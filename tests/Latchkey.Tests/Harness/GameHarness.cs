@@ -30,6 +30,9 @@ public sealed class GameHarness : IDisposable
         SdkCore.ResetForTests();
         // CI has no network: the SDK's clock only ever reaches closed ports on loopback.
         ServerTimeSetting.Override = ServerTimeSetting.Offline();
+        // The game sees a network whatever interfaces the host has (a CI namespace may have only loopback):
+        // the servers it reaches are the closed loopback ports above.
+        Device.OverrideInternetReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         AppPaths.Configure(data.Path, ContentFolder);
         // The store caches the previous data folder's values; this boot reads its own folder.
         Preferences.Reset();
@@ -160,6 +163,7 @@ public sealed class GameHarness : IDisposable
         GameBoot.Reset();
         SdkCore.ResetForTests();
         Device.OverrideLanguage(null);
+        Device.OverrideInternetReachability(null);
         AppPaths.Configure(null, null);
         DataFile.Reset();
         MainThread.RunWorkersInline = false;

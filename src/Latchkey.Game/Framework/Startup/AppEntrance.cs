@@ -108,7 +108,7 @@ public sealed class AppEntrance : Component, IListener
         if (!paused || !inGame || inStore)
             return;
         Mediator.SendMassage(Notify.OpenView, "pauseView");
-        AdManager.ShowClueAd();
-        AdManager.HideBannerAd();
+        AdManager.Instance?.ShowClueAd();
+        AdManager.Instance?.HideBannerAd();
     }
 }

@@ -6,6 +6,7 @@ using Latchkey.Platform;
 using Latchkey.Tests.Framework;
 using Latchkey.Tests.Harness;
 using Latchkey.Tests.Platform;
+using Latchkey.Tests.Sdk.Ads;
 
 namespace Latchkey.Tests.Game.Menus;
 
@@ -59,10 +60,10 @@ public sealed class MenuTests
         Mediator.SendMassage(Notify.InGame);
         game.Engine.ReportPause(true);
         game.Step(2);
-        AdManager.Calls.Clear();
+        var mark = AdCalls.Mark(game.Logs);
         game.Tap("uiRoot/pauseView/startButton");
         game.Step();
-        Assert.Equal(["HideClueAd", "ShowBannerAd"], AdManager.Calls);
+        Assert.Equal(["HideClueAd", "ShowBannerAd"], AdCalls.Since(game.Logs, mark));
         Assert.False(game.IsOpen("pauseView"));
     }
 

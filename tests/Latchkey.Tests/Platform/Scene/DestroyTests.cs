@@ -44,6 +44,35 @@ public sealed class DestroyTests
         Assert.Empty(journal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ChildAndParentDestroyedInOneFrameAreTornDownOnceWithTheSiblingsKept(bool childFirst)
+    {
+        var root = new GameObject("root");
+        var parent = root.Child("parent");
+        var kid = parent.Child("kid");
+        var keep = root.Child("keep");
+        var siblings = Enumerable.Range(0, 50).Select(i => root.Child("s" + i)).ToList();
+        parent.AddComponent(new Probe("p", journal));
+        kid.AddComponent(new Probe("k", journal));
+        engine.Step(1 / 60f);
+        journal.Clear();
+
+        GameObject.Destroy(childFirst ? kid : parent);
+        GameObject.Destroy(childFirst ? parent : kid);
+        foreach (var s in siblings)
+            GameObject.Destroy(s);
+        engine.Step(1 / 60f);
+
+        Assert.Equal(1, journal.Count(j => j == "k.OnDestroy"));
+        Assert.Equal(1, journal.Count(j => j == "p.OnDestroy"));
+        Assert.Equal([keep.Transform], root.Transform.Children);
+        journal.Clear();
+        engine.Step(1 / 60f);
+        Assert.Empty(journal);
+    }
+
     [Fact]
     public void DestroyImmediateRemovesAtOnceAndTwiceIsHarmless()
     {
