@@ -25,6 +25,7 @@ internal static class SdkCore
         AndroidJavaClassMgr.Reset();
         K_SDK.Tools.ResetChannel();
         K_SDK.Tools.ResetClock();
+        IAPManager.Reset();
         AdManager.Reset();
         NativeCallBack.Reset();
         AdRandomCtr.Reset();

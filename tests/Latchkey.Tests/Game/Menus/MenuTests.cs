@@ -117,7 +117,7 @@ public sealed class MenuTests
         }
         using var second = GameHarness.Boot(dataFolder: data);
         Assert.Equal(42, Mediator.GetValue(ValueKey.Coin));
-        Assert.Equal("""{"coin":42,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""",
+        Assert.Equal("""{"coin":42,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""",
             File.ReadAllText(Path.Combine(data.Path, "gameData.json")));
     }
 

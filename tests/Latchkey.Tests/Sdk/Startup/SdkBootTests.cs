@@ -22,7 +22,7 @@ public sealed class SdkBootTests
             "----------AnalyzeInit.Init----------",
             "=======使用广告默认配置!",
             "===使用了的广告:A_Admob  A_UnityAd  ",
-            "----------IAPManager.Create----------",
+            "=============[ 内购 ] 配置初始成功=================",
             "====渠道: C_GooglePlay --渠道ID:40",
             "====内部版本:",
             "Start-up done at frame",
