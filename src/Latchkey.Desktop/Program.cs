@@ -31,6 +31,9 @@ internal static class Program
         Log.Info($"Latchkey starting: {string.Join(' ', args)} (content {AppPaths.ContentFolder}, data {AppPaths.DataFolder})");
         if (options.Language is { } language)
             Device.OverrideLanguage(language);
+        Latchkey.Game.Sdk.BillingSetting.Override = options.Billing;
+        // The phone's ad networks are simulated on the desktop: test ads, nothing leaves the machine.
+        Latchkey.Game.Sdk.AdSimulators.Install(options.Ads);
 
         var engine = new Engine();
         ScriptRunner? script = null;

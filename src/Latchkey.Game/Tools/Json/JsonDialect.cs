@@ -43,10 +43,13 @@ public static class JsonDialect
     }
 
     /// <summary>Builds dialect options; shared with looser readers that start from the same member rules.</summary>
-    internal static JsonSerializerOptions Create(bool indented, bool fieldsOnly = true)
+    internal static JsonSerializerOptions Create(bool indented, bool fieldsOnly = true, bool compiled = true)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(info => Arrange(info, fieldsOnly));
+        // Compiled metadata first, reflection for any other type; the dialect's member rules go over both.
+        IJsonTypeInfoResolver source = compiled
+            ? JsonTypeInfoResolver.Combine(GameJsonContext.Default, new DefaultJsonTypeInfoResolver())
+            : new DefaultJsonTypeInfoResolver();
+        var resolver = source.WithAddedModifier(info => Arrange(info, fieldsOnly));
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
