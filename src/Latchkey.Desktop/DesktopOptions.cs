@@ -24,6 +24,10 @@ internal sealed class DesktopOptions
         new("--size", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = OptionValues.Size("--size", v)),
         new("--secrets", "FILE", "read service credentials from FILE (a JSON object of setting name to text)",
             (o, v) => o.Secrets = OptionValues.Text("--secrets", v)),
+        new("--billing", "MODE", "how the desktop store answers purchases: sheet (default), approve, decline, fail, pending, interrupt, init-fail or slow=N",
+            (o, v) => o.Billing = Latchkey.Game.Sdk.BillingSetting.IsValidMode(v, out var why) ? v : throw new FormatException("--billing: " + why)),
+        new("--ads", "SETTINGS", "change the simulated ad networks: fill=0, latency=3,fail=0.5, admob.banner.fill=0, seed=N, video=S, close=S, or off",
+            (o, v) => o.Ads = Latchkey.Game.Sdk.AdSimSettings.Validate(v) is { } adsError ? throw new FormatException(adsError) : v),
         new("--debug", null, "open the developer test view at start-up", (o, _) => o.Debug = true),
         new("--help", null, "show this text", (o, _) => o.Help = true),
     ];
@@ -57,6 +61,12 @@ internal sealed class DesktopOptions
 
     /// <summary>File of service credentials.</summary>
     public string? Secrets { get; private set; }
+
+    /// <summary>Changes to the simulated ad networks' settings (the --ads text).</summary>
+    public string? Ads { get; private set; }
+
+    /// <summary>Test mode of the desktop store stand-in, or null for its settings resource.</summary>
+    public string? Billing { get; private set; }
 
     /// <summary>Open the developer test view.</summary>
     public bool Debug { get; private set; }

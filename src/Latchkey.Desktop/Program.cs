@@ -28,9 +28,16 @@ internal static class Program
         Sprite.ParseOnLoad = true;
         AppPaths.Configure(options.DataDir, options.Content);
         Log.Configure(Path.Combine(AppPaths.DataFolder, "log.txt"));
+        // Rasters of earlier runs make the first frame a file read instead of an SVG parse and raster.
+        RasterDiskCache.Configure(Path.Combine(AppPaths.DefaultCacheFolder(), "rasters"));
+        _ = Task.Run(RasterDiskCache.Trim);
+        Device.WarmUpReachability();
         Log.Info($"Latchkey starting: {string.Join(' ', args)} (content {AppPaths.ContentFolder}, data {AppPaths.DataFolder})");
         if (options.Language is { } language)
             Device.OverrideLanguage(language);
+        Latchkey.Game.Sdk.BillingSetting.Override = options.Billing;
+        // The phone's ad networks are simulated on the desktop: test ads, nothing leaves the machine.
+        Latchkey.Game.Sdk.AdSimulators.Install(options.Ads);
 
         var engine = new Engine();
         ScriptRunner? script = null;

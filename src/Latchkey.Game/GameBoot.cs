@@ -50,7 +50,6 @@ public static class GameBoot
         Level.PlotManager.Reset();
         Level.NpcManager.Reset();
         DonotDestroyOnLoad.instance = null;
-        Sdk.AdManager.Calls.Clear();
     }
 
     /// <summary>Posts a bus notification from scripted input; the argument text becomes an integer, a flag or stays text.</summary>

@@ -76,6 +76,9 @@ public sealed class Engine
 
     internal List<LayoutGroup> LayoutGroups { get; } = new();
 
+    /// <summary>Runs after the components' fixed updates of each fixed step, with its length; the physics world steps here.</summary>
+    public event Action<float>? FixedStepped;
+
     /// <summary>Runs once per frame after late updates and before layout; hosts and layout containers use it.</summary>
     public event Action? BeforeLayout;
 
@@ -100,6 +103,7 @@ public sealed class Engine
         {
             fixedAccumulator -= fixedStep;
             ForEachLive(static (c, dt) => c.FixedUpdate(dt), fixedStep, "FixedUpdate", true);
+            FixedStepped?.Invoke(fixedStep);
         }
         // Still behind after eight steps: drop the backlog. Exactly eight due keeps its remainder.
         if (fixedAccumulator >= fixedStep - 1e-7)

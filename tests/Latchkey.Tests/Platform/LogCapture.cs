@@ -21,10 +21,14 @@ public sealed class LogCapture : IDisposable
 
     /// <summary>
     /// Warnings and errors, less the SDK's notes on services this build leaves out ("渠道 [GooglePlay] ===...
-    /// 跳过加载"), which every start-up logs by design.
+    /// 跳过加载") and its purchase catalog note ("[ 内购 ] 配置初始成功"), which every start-up logs by design.
     /// </summary>
     public IReadOnlyList<(LogLevel Level, string Message)> Problems =>
-        [.. Entries.Where(e => e.Level != LogLevel.Info && !(e.Message.StartsWith("渠道 [", StringComparison.Ordinal) && e.Message.EndsWith("跳过加载", StringComparison.Ordinal)))];
+        [.. Entries.Where(e => e.Level != LogLevel.Info && !ByDesign(e.Message))];
+
+    private static bool ByDesign(string message) =>
+        (message.StartsWith("渠道 [", StringComparison.Ordinal) && message.EndsWith("跳过加载", StringComparison.Ordinal))
+        || message == "=============[ 内购 ] 配置初始成功=================";
 
     /// <summary>Entries whose message contains the text.</summary>
     public IReadOnlyList<(LogLevel Level, string Message)> Containing(string text) =>

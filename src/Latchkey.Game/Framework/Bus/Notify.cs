@@ -156,11 +156,20 @@ public static class Notify
     /// <summary>Grant the watch-ad reward. No argument.</summary>
     public const string OnRewardAdRewarded = "onRewardAdRewarded";
 
-    /// <summary>Nothing listens; posting it has no effect. Argument: product id (string).</summary>
+    /// <summary>A purchase was processed; the store manager listens and does nothing. No argument.</summary>
+    public const string OnProcessPurchased = "onProcessPurchased";
+
+    /// <summary>Buy a product of the product catalog through the purchase manager. Argument: product id (string).</summary>
     public const string BuyProduct = "buyProduct";
 
-    /// <summary>Nothing listens; posting it has no effect. No argument.</summary>
+    /// <summary>Restore the owned products through the purchase manager. No argument.</summary>
     public const string Restore = "restore";
+
+    /// <summary>Grant a paid order's coins once: the balance and the order id are saved together. Argument: a CoinGrant, filled in by the receiver.</summary>
+    public const string GrantOrder = "grantOrder";
+
+    /// <summary>The owned products changed. Argument: the removeAd flag.</summary>
+    public const string OnRemoveAdUpdate = "onRemoveAdUpdate";
 
     /// <summary>Nothing listens; posting it has no effect. No argument.</summary>
     public const string ShowBottomBanner = "showBottomBanner";
@@ -170,4 +179,7 @@ public static class Notify
 
     /// <summary>Hide all house banners. No argument.</summary>
     public const string HideLocalBanner = "hideLocalBanner";
+
+    /// <summary>Show a short message at the bottom for a moment. Argument: a language key or the text itself.</summary>
+    public const string ShowToast = "showToast";
 }

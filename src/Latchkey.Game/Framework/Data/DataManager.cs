@@ -26,7 +26,7 @@ public sealed class DataManager : IListener, IValueSender
     public const string TimeFormat = "MM/dd/yyyy HH:mm:ss";
 
     private static readonly string[] Notifications =
-        [Notify.AddCoin, Notify.OnUnlockLevelUpdate, Notify.OnReviewed, Notify.ShowRewardAd, Notify.OnOwnTipsUpdate, Notify.DeleteData];
+        [Notify.AddCoin, Notify.GrantOrder, Notify.OnUnlockLevelUpdate, Notify.OnReviewed, Notify.ShowRewardAd, Notify.OnOwnTipsUpdate, Notify.DeleteData];
 
     private static readonly string[] Values = [ValueKey.Coin, ValueKey.Reviewed, ValueKey.RewardNumber];
 
@@ -102,6 +102,12 @@ public sealed class DataManager : IListener, IValueSender
                 Save();
                 Mediator.SendMassage(Notify.OnCoinUpdate, data.coin);
                 break;
+            case Notify.GrantOrder:
+                if (args is CoinGrant grant)
+                    Grant(grant);
+                else
+                    Log.Warning($"DataManager: grantOrder needs a CoinGrant, got '{BusText.Of(args)}'");
+                break;
             case Notify.OnReviewed:
                 data.reviewed = true;
                 Save();
@@ -165,5 +171,21 @@ public sealed class DataManager : IListener, IValueSender
         FileStore.DeleteFile(OwnProductFile);
     }
 
-    private void Save() => FileStore.SaveFile(GameDataFile, data);
+    private bool Save() => FileStore.SaveFile(GameDataFile, data);
+
+    // The coins and the order id go into one atomic write: a crash leaves both or neither.
+    private void Grant(CoinGrant grant)
+    {
+        var known = grant.orderId.Length > 0 && data.grantedOrders.Contains(grant.orderId);
+        if (!known)
+        {
+            data.coin += grant.coin;
+            if (grant.orderId.Length > 0)
+                data.grantedOrders.Add(grant.orderId);
+        }
+        grant.isNew = !known;
+        grant.saved = Save();
+        if (!known)
+            Mediator.SendMassage(Notify.OnCoinUpdate, data.coin);
+    }
 }

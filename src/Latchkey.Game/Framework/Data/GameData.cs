@@ -17,4 +17,7 @@ public class GameData
 
     /// <summary>Always false; kept because the file has always carried it.</summary>
     public bool islike;
+
+    /// <summary>Store order ids whose coins are in <see cref="coin"/>; saved in the same write as the coins, so an order is granted once.</summary>
+    public List<string> grantedOrders = [];
 }

@@ -15,8 +15,8 @@ public sealed class PauseView : BaseView
         startButton ??= Child<Button>("startButton");
         startButton?.OnClick.AddListener(() =>
         {
-            AdManager.HideClueAd();
-            AdManager.ShowBannerAd();
+            AdManager.Instance?.HideClueAd();
+            AdManager.Instance?.ShowBannerAd();
             Close();
         });
     }

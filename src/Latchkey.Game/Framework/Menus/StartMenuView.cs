@@ -48,12 +48,12 @@ public sealed class StartMenuView : BaseView
     }
 
     /// <inheritdoc />
-    public override void OnOpened() => AdManager.HideBannerAd();
+    public override void OnOpened() => AdManager.Instance?.HideBannerAd();
 
     private void OnStart()
     {
         Mediator.SendMassage(Notify.OpenView, "levelSelectPannal");
-        AdManager.ShowBannerAd();
+        AdManager.Instance?.ShowBannerAd();
     }
 
     // The button shown while sound is on turns it off.

@@ -74,6 +74,8 @@ public sealed class AppEntrance : Component, IListener
             return;
         IsInitialised = true;
         KSDK.Instance.Init();
+        // The SDK asks the game whether ads were removed before it shows a banner, a centre square or an interstitial.
+        AdManager.AdsRemoved = static () => StoreManager.IsRemoveAd;
         LanguageManager.GetInstance().Init();
         DataManager.GetInstance().Init();
         UrlManager.GetInstance().Init();
@@ -84,6 +86,8 @@ public sealed class AppEntrance : Component, IListener
         PlotManager.GetInstance().Init();
         Mediator.AddListener(this, [Notify.InGame, Notify.OutGame, Notify.InStore]);
         DataManager.GetInstance().LoadFile();
+        // Only now can a delivered purchase be granted: the balance it adds to has been read.
+        StoreManager.GetInstance().SetExtraGameData();
         Mediator.SendMassage(Notify.OpenView, "startMenuView");
         Mediator.SendMassage(Notify.LevelInit);
         if (debug)
@@ -108,7 +112,7 @@ public sealed class AppEntrance : Component, IListener
         if (!paused || !inGame || inStore)
             return;
         Mediator.SendMassage(Notify.OpenView, "pauseView");
-        AdManager.ShowClueAd();
-        AdManager.HideBannerAd();
+        AdManager.Instance?.ShowClueAd();
+        AdManager.Instance?.HideBannerAd();
     }
 }

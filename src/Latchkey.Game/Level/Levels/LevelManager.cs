@@ -123,7 +123,7 @@ public sealed class LevelManager : Component, IListener, IValueSender
         Mediator.SendMassage(Notify.OpenView, "mainView");
         Mediator.SendMassage(Notify.OpenView, "inventory");
         if (ShowsInterstitial(level.id))
-            AdManager.ShowInterstitialAd(ADTYPE.A_Auto);
+            AdManager.Instance?.ShowInterstitialAd(ADTYPE.A_Auto);
         Mediator.SendMassage(Notify.InGame);
     }
 

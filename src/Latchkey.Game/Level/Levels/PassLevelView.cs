@@ -45,8 +45,8 @@ public sealed class PassLevelView : BaseView
     {
         Mediator.SendMassage(Notify.OutGame);
         Mediator.SendMassage(Notify.PlayAudio, "gameOver");
-        AdManager.ShowClueAd();
-        AdManager.HideBannerAd();
+        AdManager.Instance?.ShowClueAd();
+        AdManager.Instance?.HideBannerAd();
         var hasNext = NextId() is not null;
         nextButton?.GameObject.SetActive(hasNext);
         dog?.SetActive(hasNext);
@@ -63,14 +63,14 @@ public sealed class PassLevelView : BaseView
     {
         if (NextId() is { } next)
             Mediator.SendMassage(Notify.LoadLevel, next);
-        AdManager.HideClueAd();
-        AdManager.ShowBannerAd();
+        AdManager.Instance?.HideClueAd();
+        AdManager.Instance?.ShowBannerAd();
     }
 
     private void OnHome()
     {
         Mediator.SendMassage(Notify.OpenView, "levelSelectPannal");
-        AdManager.HideClueAd();
-        AdManager.ShowBannerAd();
+        AdManager.Instance?.HideClueAd();
+        AdManager.Instance?.ShowBannerAd();
     }
 }

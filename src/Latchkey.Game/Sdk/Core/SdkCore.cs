@@ -25,6 +25,14 @@ internal static class SdkCore
         AndroidJavaClassMgr.Reset();
         K_SDK.Tools.ResetChannel();
         K_SDK.Tools.ResetClock();
+        IAPManager.Reset();
+        AdManager.Reset();
+        NativeCallBack.Reset();
+        AdRandomCtr.Reset();
+        AdInterstitial.Reset();
+        Google_AdmobAdMgr.Reset();
+        UnityAdMgr.Reset();
+        Latchkey.Platform.AdNetworks.Reset();
         AnalyzeAsset.Reset();
         BeaconAsset.Reset();
         Secrets.Reset();

@@ -2,6 +2,7 @@ using Latchkey.Game.Framework;
 using Latchkey.Game.Sdk;
 using Latchkey.Platform;
 using Latchkey.Tests.Harness;
+using Latchkey.Tests.Sdk.Ads;
 
 namespace Latchkey.Tests.Framework.Startup;
 
@@ -47,7 +48,7 @@ public sealed class StartUpTests
     public void Going_to_the_background_pauses_only_a_level_in_play(string[] posts, bool pauses, int adCalls)
     {
         using var game = GameHarness.Boot();
-        AdManager.Calls.Clear();
+        var mark = AdCalls.Mark(game.Logs);
         foreach (var post in posts)
         {
             var parts = post.Split('=');
@@ -58,16 +59,17 @@ public sealed class StartUpTests
         game.Engine.ReportPause(false);
         game.Step(2);
         Assert.Equal(pauses, game.IsOpen("pauseView"));
-        Assert.Equal(adCalls, AdManager.Calls.Count);
+        var calls = AdCalls.Since(game.Logs, mark);
+        Assert.Equal(adCalls, calls.Count);
         if (adCalls > 0)
-            Assert.Equal(["ShowClueAd", "HideBannerAd"], AdManager.Calls);
+            Assert.Equal(["ShowClueAd", "HideBannerAd"], calls);
     }
 
     [Fact]
     public void Going_to_the_background_twice_opens_the_pause_view_again()
     {
         using var game = GameHarness.Boot();
-        AdManager.Calls.Clear();
+        var mark = AdCalls.Mark(game.Logs);
         Mediator.SendMassage(Notify.InGame);
         for (var i = 0; i < 2; i++)
         {
@@ -75,6 +77,6 @@ public sealed class StartUpTests
             game.Step(2);
         }
         Assert.True(game.IsOpen("pauseView"));
-        Assert.Equal(2, AdManager.Calls.Count(c => c == "ShowClueAd"));
+        Assert.Equal(2, AdCalls.Since(game.Logs, mark).Count(c => c == "ShowClueAd"));
     }
 }

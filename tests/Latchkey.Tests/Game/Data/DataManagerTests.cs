@@ -10,7 +10,7 @@ namespace Latchkey.Tests.Game.Data;
 [Collection(BusCollection.Name)]
 public sealed class DataManagerTests : DataManagerTest
 {
-    private const string NewGame = """{"coin":0,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""";
+    private const string NewGame = """{"coin":0,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""";
 
     [Fact]
     public void FirstStartPostsEmptyListsAndNoBalanceAndWritesNothing()
@@ -29,7 +29,7 @@ public sealed class DataManagerTests : DataManagerTest
     {
         DataFolder.Write("unlockLevel.json", """{"list":[1,3,2]}""");
         DataFolder.Write("ownTips.json", """{"list":[40]}""");
-        DataFolder.Write("gameData.json", """{"coin":12,"reviewed":true,"time":"12/17/2026 08:00:00","rewardNumber":3,"islike":false}""");
+        DataFolder.Write("gameData.json", """{"coin":12,"reviewed":true,"time":"12/17/2026 08:00:00","rewardNumber":3,"islike":false,"grantedOrders":[]}""");
 
         Start();
 
@@ -41,11 +41,11 @@ public sealed class DataManagerTests : DataManagerTest
     }
 
     [Theory]
-    [InlineData(0, new[] { 5 }, """{"coin":5,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
-    [InlineData(3, new[] { -10 }, """{"coin":-7,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
-    [InlineData(10, new[] { 2, -2, 7, 0 }, """{"coin":17,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
-    [InlineData(int.MaxValue, new[] { 1, int.MaxValue, -1 }, """{"coin":2147483646,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
-    [InlineData(-5, new[] { int.MinValue, -1, 10 }, """{"coin":-2147483638,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
+    [InlineData(0, new[] { 5 }, """{"coin":5,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""")]
+    [InlineData(3, new[] { -10 }, """{"coin":-7,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""")]
+    [InlineData(10, new[] { 2, -2, 7, 0 }, """{"coin":17,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""")]
+    [InlineData(int.MaxValue, new[] { 1, int.MaxValue, -1 }, """{"coin":2147483646,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""")]
+    [InlineData(-5, new[] { int.MinValue, -1, 10 }, """{"coin":-2147483638,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""")]
     public void AddCoinChangesTheBalanceSaturatingAtTheIntegerLimitsSavesAndAnnouncesEachBalance(int start, int[] amounts, string file)
     {
         if (start != 0)
@@ -88,14 +88,14 @@ public sealed class DataManagerTests : DataManagerTest
         Start();
 
         Mediator.SendMassage(Notify.OnReviewed);
-        Assert.Equal("""{"coin":0,"reviewed":true,"time":"","rewardNumber":0,"islike":false}""", Saved("gameData.json"));
+        Assert.Equal("""{"coin":0,"reviewed":true,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""", Saved("gameData.json"));
         Assert.Equal(true, ArgumentOf(Notify.OnReviewedUpdate));
 
         Mediator.SendMassage(Notify.ShowRewardAd);
         DataManager.Now = () => Today.AddHours(-18).AddSeconds(-1);
         Mediator.SendMassage(Notify.ShowRewardAd);
 
-        Assert.Equal("""{"coin":0,"reviewed":true,"time":"12/17/2026 00:27:42","rewardNumber":2,"islike":false}""", Saved("gameData.json"));
+        Assert.Equal("""{"coin":0,"reviewed":true,"time":"12/17/2026 00:27:42","rewardNumber":2,"islike":false,"grantedOrders":[]}""", Saved("gameData.json"));
         Assert.Equal(2, Mediator.GetValue(ValueKey.RewardNumber));
     }
 
@@ -109,14 +109,14 @@ public sealed class DataManagerTests : DataManagerTest
     [InlineData("", "", 4)]
     public void StartOnAnotherDayResetsTheRewardCountAndStampsNow(string saved, string time, int rewardNumber)
     {
-        var before = $$"""{"coin":1,"reviewed":false,"time":"{{saved}}","rewardNumber":4,"islike":false}""";
+        var before = $$"""{"coin":1,"reviewed":false,"time":"{{saved}}","rewardNumber":4,"islike":false,"grantedOrders":[]}""";
         DataFolder.Write("gameData.json", before);
 
         Start();
 
         Assert.Equal(rewardNumber, Mediator.GetValue(ValueKey.RewardNumber));
         Assert.Equal(time, DataManager.GetInstance().data.time);
-        var expected = rewardNumber == 0 ? $$"""{"coin":1,"reviewed":false,"time":"{{time}}","rewardNumber":0,"islike":false}""" : before;
+        var expected = rewardNumber == 0 ? $$"""{"coin":1,"reviewed":false,"time":"{{time}}","rewardNumber":0,"islike":false,"grantedOrders":[]}""" : before;
         Assert.Equal(expected, Saved("gameData.json"));
     }
 
@@ -227,7 +227,7 @@ public sealed class DataManagerTests : DataManagerTest
         Assert.Contains(log.Containing(aside), e => e.Level == LogLevel.Error);
 
         Mediator.SendMassage(Notify.AddCoin, 2);
-        Assert.Equal("""{"coin":2,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""", Saved("gameData.json"));
+        Assert.Equal("""{"coin":2,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""", Saved("gameData.json"));
     }
 
     [Fact]

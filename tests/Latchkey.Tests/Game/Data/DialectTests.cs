@@ -10,8 +10,8 @@ public sealed class DialectTests
 {
     public static TheoryData<string, object, string> Written => new()
     {
-        { "new progress", new GameData(), """{"coin":0,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""" },
-        { "null string", new GameData { coin = -3, time = null! }, """{"coin":-3,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""" },
+        { "new progress", new GameData(), """{"coin":0,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""" },
+        { "null string", new GameData { coin = -3, time = null! }, """{"coin":-3,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""" },
         { "level", new LevelRecord { id = 3, icon = "i3", prefab = "level3" }, """{"id":3,"icon":"i3","prefab":"level3"}""" },
         { "hint", new Tips { id = 1, levelId = 2, partId = 3, price = 4, sprite = "t1" }, """{"id":1,"levelId":2,"partId":3,"price":4,"sprite":"t1"}""" },
         { "ids", new JsonList<int>([1, 2, 3]), """{"list":[1,2,3]}""" },
@@ -47,11 +47,11 @@ public sealed class DialectTests
     }
 
     [Theory]
-    [InlineData("{}", """{"coin":0,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
-    [InlineData("""{"islike":true,"coin":4}""", """{"coin":4,"reviewed":false,"time":"","rewardNumber":0,"islike":true}""")]
-    [InlineData("""{"coin":5,"extra":{"a":[1,{}]},"Coin":9,"COIN":8}""", """{"coin":5,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
-    [InlineData("""{"time":null}""", """{"coin":0,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""")]
-    [InlineData(" \r\n\t{ \"coin\" : 2 ,\n \"time\" : \"x\" }\n", """{"coin":2,"reviewed":false,"time":"x","rewardNumber":0,"islike":false}""")]
+    [InlineData("{}", """{"coin":0,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""")]
+    [InlineData("""{"islike":true,"coin":4}""", """{"coin":4,"reviewed":false,"time":"","rewardNumber":0,"islike":true,"grantedOrders":[]}""")]
+    [InlineData("""{"coin":5,"extra":{"a":[1,{}]},"Coin":9,"COIN":8}""", """{"coin":5,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""")]
+    [InlineData("""{"time":null}""", """{"coin":0,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""")]
+    [InlineData(" \r\n\t{ \"coin\" : 2 ,\n \"time\" : \"x\" }\n", """{"coin":2,"reviewed":false,"time":"x","rewardNumber":0,"islike":false,"grantedOrders":[]}""")]
     public void MissingMembersKeepDefaultsAndUnknownOrMiscasedOnesAreIgnored(string json, string expected)
     {
         Assert.Equal(expected, JsonDialect.ToJson(JsonDialect.FromJson<GameData>(json)));

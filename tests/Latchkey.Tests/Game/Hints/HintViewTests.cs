@@ -83,7 +83,7 @@ public sealed class HintViewTests
         game.Wait(0.5f);
         Assert.False(game.IsOpen("popUpView"));
         // The store is another screen: asking for it is what the pop-up owes.
-        Assert.Equal(toStore, game.Logs.Containing("Prefabs/View/storeView").Count > 0);
+        Assert.Equal(toStore, game.IsOpen("storeView"));
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class HintViewTests
         game.Tap($"uiRoot/{view}/coinButton");
         game.Wait(0.5f);
         Assert.False(game.IsOpen(view));
-        Assert.NotEmpty(game.Logs.Containing("Prefabs/View/storeView"));
+        Assert.True(game.IsOpen("storeView"));
     }
 
     [Theory]

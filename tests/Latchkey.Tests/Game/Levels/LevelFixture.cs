@@ -1,9 +1,11 @@
 using Latchkey.Game;
 using Latchkey.Game.Framework;
 using Latchkey.Game.Level;
+using Latchkey.Game.Sdk;
 using Latchkey.Platform;
 using Latchkey.Tests.Framework;
 using Latchkey.Tests.Platform;
+using Latchkey.Tests.Sdk.Ads;
 
 namespace Latchkey.Tests.Game.Levels;
 
@@ -94,9 +96,28 @@ public sealed class LevelFixture : IDisposable
         Recorder.Received.Clear();
     }
 
+    /// <summary>Adds the SDK's ad facade over a fake first network whose ads load at once.</summary>
+    public FakeAdmob WithAds()
+    {
+        SdkCore.ResetForTests();
+        AdRig.WriteContent(content, AdRig.AdmobRecord, null, AdRig.Config);
+        var admob = new FakeAdmob { AnswerAtOnce = true };
+        AdRig.Install(Engine, admob, new FakeUnityAds());
+        AdRig.Create();
+        usesAds = true;
+        return admob;
+    }
+
+    private bool usesAds;
+
     public void Dispose()
     {
         Engine.ClearScene();
+        if (usesAds)
+        {
+            SdkCore.ResetForTests();
+            Device.OverrideInternetReachability(null);
+        }
         GameBoot.Reset();
         Template.ClearCache();
         AppPaths.Configure(null, null);

@@ -72,9 +72,9 @@ public sealed class LevelFlowTests : IDisposable
     [InlineData(53, true)]
     public void Some_level_numbers_show_an_interstitial_on_load(int id, bool shown)
     {
-        AdManager.Calls.Clear();
+        var admob = f.WithAds();
         Mediator.SendMassage(Notify.LoadLevel, id);
-        Assert.Equal(shown, AdManager.Calls.Contains("ShowInterstitialAd(A_Auto)"));
+        Assert.Equal(shown ? 1 : 0, admob.Latest("interstitial").Shows);
         // Before "inGame", so the pause rules already see the level in play when the ad returns.
         Assert.Equal("inGame", f.Posts[^1]);
     }

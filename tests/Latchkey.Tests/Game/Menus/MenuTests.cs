@@ -6,6 +6,7 @@ using Latchkey.Platform;
 using Latchkey.Tests.Framework;
 using Latchkey.Tests.Harness;
 using Latchkey.Tests.Platform;
+using Latchkey.Tests.Sdk.Ads;
 
 namespace Latchkey.Tests.Game.Menus;
 
@@ -59,10 +60,10 @@ public sealed class MenuTests
         Mediator.SendMassage(Notify.InGame);
         game.Engine.ReportPause(true);
         game.Step(2);
-        AdManager.Calls.Clear();
+        var mark = AdCalls.Mark(game.Logs);
         game.Tap("uiRoot/pauseView/startButton");
         game.Step();
-        Assert.Equal(["HideClueAd", "ShowBannerAd"], AdManager.Calls);
+        Assert.Equal(["HideClueAd", "ShowBannerAd"], AdCalls.Since(game.Logs, mark));
         Assert.False(game.IsOpen("pauseView"));
     }
 
@@ -116,7 +117,7 @@ public sealed class MenuTests
         }
         using var second = GameHarness.Boot(dataFolder: data);
         Assert.Equal(42, Mediator.GetValue(ValueKey.Coin));
-        Assert.Equal("""{"coin":42,"reviewed":false,"time":"","rewardNumber":0,"islike":false}""",
+        Assert.Equal("""{"coin":42,"reviewed":false,"time":"","rewardNumber":0,"islike":false,"grantedOrders":[]}""",
             File.ReadAllText(Path.Combine(data.Path, "gameData.json")));
     }
 

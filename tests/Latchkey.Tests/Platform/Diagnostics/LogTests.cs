@@ -72,6 +72,25 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void TheFileRotatesBySizeKeepingAFewFilesAndEntriesAreCut()
+    {
+        var path = Path.Combine(_folder.Path, "log.txt");
+        Log.Configure(path, toStandardError: false, maxFileBytes: 1000);
+
+        for (var i = 0; i < 100; i++)
+            Log.Info($"entry {i:000} " + new string('x', 80));
+        Log.Info(new string('y', Log.MaxEntryChars * 3));
+        Log.Configure(null);
+
+        var files = Directory.GetFiles(_folder.Path).Select(f => Path.GetFileName(f)).Order().ToArray();
+        Assert.Equal(["log.txt", "log.txt.1", "log.txt.2", "log.txt.3"], files);
+        Assert.All(files, f => Assert.InRange(new FileInfo(Path.Combine(_folder.Path, f)).Length, 0, 1000 + Log.MaxEntryChars + 200));
+        var newest = File.ReadAllText(path + ".2") + File.ReadAllText(path + ".1") + File.ReadAllText(path);
+        Assert.Contains("entry 099", newest);
+        Assert.EndsWith($"…(cut, {Log.MaxEntryChars * 3} chars)\n", newest);
+    }
+
+    [Fact]
     public void ReconfiguringAppendsToAnExistingFile()
     {
         var path = _folder.Write("game.log", "[INF] 00:00:00.000 earlier run\n");

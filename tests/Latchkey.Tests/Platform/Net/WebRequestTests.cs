@@ -40,6 +40,42 @@ public sealed class WebRequestTests
         Assert.Equal($"HTTP {status} {reason}", operation.Error);
     }
 
+    [Theory]
+    [InlineData("/time", true)]
+    [InlineData("{self}/time", true)]
+    [InlineData("http://localhost:{port}/time", false)]
+    [InlineData("http://example.invalid/time", false)]
+    public async Task RedirectsAreFollowedOnlyWithinTheHostAsked(string location, bool followed)
+    {
+        LoopbackServer? server = null;
+        server = new LoopbackServer(line => line.Contains("/start", StringComparison.Ordinal)
+            ? Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location.Replace("{self}", server!.Url("")).Replace("{port}", new Uri(server.Url("")).Port.ToString())}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n")
+            : LoopbackServer.Response(200, "OK", "the time"));
+        using (server)
+        {
+            var operation = WebRequest.Get(server.Url("/start"));
+            await operation.Completion.WaitAsync(Patience);
+
+            Assert.Equal(followed ? "the time" : null, operation.Text);
+            Assert.Equal(followed ? 200 : 302, operation.StatusCode);
+            if (!followed)
+                Assert.Contains("redirects to another host", operation.Error);
+            Assert.Equal(followed ? 2 : 1, server.RequestLines.Count);
+        }
+    }
+
+    [Fact]
+    public async Task AReplyLargerThanTheLimitIsAnErrorWithoutItsText()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Response(200, "OK", new string('7', 5000)));
+
+        var operation = WebRequest.Get(server.Url("/big"), maxBytes: 4096);
+        await operation.Completion.WaitAsync(Patience);
+
+        Assert.Null(operation.Text);
+        Assert.Equal("reply larger than 4096 bytes", operation.Error);
+    }
+
     [Fact]
     public async Task FramesSeeTheRequestFinish()
     {

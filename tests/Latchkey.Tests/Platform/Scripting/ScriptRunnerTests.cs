@@ -78,6 +78,27 @@ public sealed class ScriptRunnerTests
         scene.Runner("expect startMenuView/startButton", "expect-not hiddenPanel", "expect-not nowhere").RunToEnd();
     }
 
+    [Fact]
+    public void AwaitWaitsForTheObjectAndFailsWhenItNeverComes()
+    {
+        var scene = new ScriptScene();
+        var runner = scene.Runner("await hiddenPanel", "tap startButton");
+        for (var i = 0; i < 10; i++)
+        {
+            runner.Tick();
+            scene.Engine.Step(1 / 60f);
+        }
+        Assert.False(runner.IsFinished);
+
+        scene.Hidden.SetActive(true);
+        runner.RunToEnd();
+        Assert.Equal(1, scene.Clicks);
+
+        var never = scene.Runner("await nowhere");
+        var e = Assert.Throws<ScriptException>(() => never.RunToEnd());
+        Assert.Contains("did not become active within 30 seconds", e.Reason);
+    }
+
     [Theory]
     [InlineData("jump startButton", "unknown command")]
     [InlineData("tap", "wrong number of arguments")]
@@ -87,6 +108,8 @@ public sealed class ScriptRunnerTests
     [InlineData("tapat 10 NaN", "'NaN' is not a number")]
     [InlineData("frames 2.5", "'2.5' is not a frame count")]
     [InlineData("drag knob 10 x", "'x' is not a number")]
+    [InlineData("scroll knob", "wrong number of arguments")]
+    [InlineData("scroll down knob", "'down' is not a number")]
     public void BadLinesFailBeforeAnythingRuns(string line, string reason)
     {
         var scene = new ScriptScene();
@@ -138,6 +161,16 @@ public sealed class ScriptRunnerTests
         Assert.Equal("end", scene.Drag.Events[^1]);
         Assert.True(scene.Drag.Events.Count(e => e == "drag") >= 3);
         Assert.True(Vector2.Distance(new Vector2(x, y), scene.Drag.EndPosition) < 0.01f, $"ended at {scene.Drag.EndPosition}");
+    }
+
+    [Fact]
+    public void ScrollTurnsTheWheelOnceOverTheObject()
+    {
+        var scene = new ScriptScene();
+
+        scene.Runner("scroll -240 knob", "scroll 12.5 knob").RunToEnd();
+
+        Assert.Equal(["scroll -240", "scroll 12.5"], scene.Drag.Events);
     }
 
     [Fact]

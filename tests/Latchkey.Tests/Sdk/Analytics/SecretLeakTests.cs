@@ -28,10 +28,13 @@ public sealed class SecretLeakTests
             Assert.StartsWith("S3CRET-", Secrets.Get(name));
         Log.Info("an order that carries a key: " + Secrets.Get("KorvanePayPrivateKey"));
 
-        // The keys of services this build lacks raise the start-up alert; the player dismisses it.
+        // The keys of services this build lacks raise start-up alerts (analytics, then attribution); the player dismisses each, topmost first.
         Assert.Contains("你配置了友盟统计ID,但是你没有使用宏定义", game.Engine.Roots.SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: true)).Select(t => t.Content));
-        game.Tap("sdkDialogView/okButton");
-        game.Wait(0.5f);
+        while (game.Engine.Roots.LastOrDefault(r => r.Name == "sdkDialogView" && !r.IsDestroyed) is { } dialog)
+        {
+            game.TapAt(GameHarness.Centre(dialog.Transform.Find("okButton")!.GameObject));
+            game.Wait(0.5f);
+        }
 
         TipsManager.OpenHelp();
         game.Wait(0.5f);

@@ -20,8 +20,9 @@ public sealed class SdkBootTests
             "==本地时间:== ",
             "====当前使用了的宏:TalkingData;GooglePlay",
             "----------AnalyzeInit.Init----------",
-            "AdManager.Create",
-            "----------IAPManager.Create----------",
+            "=======使用广告默认配置!",
+            "===使用了的广告:A_Admob  A_UnityAd  ",
+            "=============[ 内购 ] 配置初始成功=================",
             "====渠道: C_GooglePlay --渠道ID:40",
             "====内部版本:",
             "Start-up done at frame",
@@ -49,7 +50,7 @@ public sealed class SdkBootTests
         Assert.True(game.IsOpen("startMenuView"));
         Assert.False(GetServerData.IsGetServerTime);
         // The clock keeps trying the closed ports in the background while the game runs.
-        game.Wait(1f);
+        game.Wait(3f);
         Assert.True(GetServerData.FailCount >= 2);
         Assert.True(game.IsOpen("startMenuView"));
     }

@@ -61,12 +61,21 @@ public class NtpFetchTests : ServerTimeTest
     }
 
     [Theory]
-    [InlineData(47, 4, ServerTime)]
-    [InlineData(48, 3, ServerTime)]
-    [InlineData(48, 4, 0L)]
-    public void MalformedRepliesCountAsFailuresAndTheNextServerIsAsked(int length, int mode, long unix)
+    [InlineData("short")]
+    [InlineData("client mode")]
+    [InlineData("no time")]
+    [InlineData("unsynchronised")]
+    [InlineData("forged origin")]
+    public void MalformedRepliesCountAsFailuresAndTheNextServerIsAsked(string fault)
     {
-        using var bad = new NtpResponder(_ => NtpResponder.Reply(unix, mode, length));
+        using var bad = new NtpResponder(request => fault switch
+        {
+            "short" => NtpResponder.Reply(ServerTime, request, length: 47),
+            "client mode" => NtpResponder.Reply(ServerTime, request, mode: 3),
+            "no time" => NtpResponder.Reply(0, request),
+            "unsynchronised" => NtpResponder.Reply(ServerTime, request, leap: 3),
+            _ => NtpResponder.Reply(ServerTime),
+        });
         using var good = NtpResponder.Telling(ServerTime);
         Aim([bad.Host, good.Host]);
         GetServerData.HaveNetWork = true;
@@ -116,6 +125,54 @@ public class NtpFetchTests : ServerTimeTest
         Assert.Equal(2, first.Requests);
         Assert.Equal(1, second.Requests);
         Assert.False(GetServerData.IsGetServerTime);
+    }
+
+    [Fact]
+    public void AKissOfDeathRefusesThatServerForTheRunAndTheOthersAreStillAsked()
+    {
+        using var kiss = new NtpResponder(request => NtpResponder.Reply(ServerTime, request, stratum: 0));
+        using var silent = NtpResponder.Silent();
+        Aim([kiss.Host, silent.Host]);
+        GetServerData.HaveNetWork = true;
+
+        GetServerData.DataStandardTime();
+        PumpUntil(() => GetServerData.FailCount >= 4, "four failures");
+
+        Assert.Equal(1, kiss.Requests);
+        Assert.Equal(3, silent.Requests);
+        Assert.False(GetServerData.IsGetServerTime);
+        Assert.Single(Logs.Containing("kiss-of-death"));
+    }
+
+    [Fact]
+    public void WhenEveryServerSentAKissOfDeathNoMoreQueriesAreMade()
+    {
+        using var kiss = new NtpResponder(request => NtpResponder.Reply(ServerTime, request, stratum: 0));
+        Aim([kiss.Host, kiss.Host]);
+        GetServerData.HaveNetWork = true;
+
+        GetServerData.DataStandardTime();
+        PumpUntil(() => Logs.Containing("every server refused us").Count > 0, "the end of the queries");
+        Frames(400);
+
+        Assert.Equal(1, kiss.Requests);
+        Assert.Equal(1, GetServerData.FailCount);
+    }
+
+    [Fact]
+    public void FailuresBackOffAndAreLoggedOncePerKindOfFailure()
+    {
+        Aim([ClosedHost(), ClosedHost(), ClosedHost()]);
+        GetServerData.HaveNetWork = true;
+        var start = Engine.Time.TimeAsDouble;
+
+        GetServerData.DataStandardTime();
+        PumpUntil(() => GetServerData.FailCount >= 5, "five failures");
+
+        // Pauses of 2, 4, 8 and 16 s lie between the five queries, plus a frame or two of hand-over each.
+        Assert.InRange(Engine.Time.TimeAsDouble - start, 30, 32);
+        Assert.Single(Logs.Containing("=====取服务器时间失败====="));
+        Assert.Equal([2f, 4f, 8f, 16f, 32f, 60f, 60f], new[] { 1, 2, 3, 4, 5, 6, 40 }.Select(GetServerData.Backoff));
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public sealed class NtpResponder : IDisposable
     }
 
     /// <summary>A server that always tells this time.</summary>
-    public static NtpResponder Telling(long unixSeconds) => new(_ => Reply(unixSeconds));
+    public static NtpResponder Telling(long unixSeconds) => new(request => Reply(unixSeconds, request));
 
     /// <summary>A server that never answers.</summary>
     public static NtpResponder Silent() => new(_ => null);
@@ -29,11 +29,16 @@ public sealed class NtpResponder : IDisposable
     /// <summary>Requests received so far.</summary>
     public int Requests => Volatile.Read(ref requests);
 
-    /// <summary>A server reply: mode 4, the time in the transmit field, optionally altered.</summary>
-    public static byte[] Reply(long unixSeconds, int mode = 4, int length = 48, uint fraction = 0)
+    /// <summary>A good server reply to <paramref name="request"/> (its transmit time echoed as origin), optionally altered.</summary>
+    public static byte[] Reply(long unixSeconds, byte[]? request = null, int mode = 4, int length = 48, uint fraction = 0,
+        int version = 4, int stratum = 2, int leap = 0)
     {
         var reply = new byte[Math.Max(length, 48)];
-        reply[0] = (byte)(0x18 | mode);
+        reply[0] = (byte)((leap << 6) | (version << 3) | mode);
+        reply[1] = (byte)stratum;
+        if (request is { Length: >= 48 })
+            request.AsSpan(40, 8).CopyTo(reply.AsSpan(24));
+        // The cast keeps the low 32 bits: times after 2036 wrap into the next era, as a real server sends them.
         BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(40), unixSeconds == 0 ? 0 : (uint)(unixSeconds + 2208988800L));
         BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(44), fraction);
         return reply[..length];

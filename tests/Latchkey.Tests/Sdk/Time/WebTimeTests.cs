@@ -44,6 +44,51 @@ public class WebTimeTests : ServerTimeTest
     }
 
     [Theory]
+    [InlineData(500)]
+    [InlineData(203)]
+    public void OnlyAnHttp200ReplyIsRead(int status)
+    {
+        using var web = new LoopbackServer(line => LoopbackServer.Response(status, "Whatever",
+            line.Contains(GetServerData.TaoBaoPath, StringComparison.Ordinal) ? """{"data":{"t":"1800000000123"}}""" : """{"time":"1800000001"}"""));
+        Aim([], web.Url(""), web.Url(""));
+
+        GetServerData.DataStandardTime();
+        PumpUntil(() => web.RequestLines.Count == 2 && !HttpRequest.AnswerPending, "both replies");
+
+        Assert.Equal((0L, 0L), (GetServerData.HttpTaoBaoTime, GetServerData.HttpKorvaneTime));
+        Assert.Equal(2, Logs.Containing("no time from the service").Count);
+    }
+
+    [Theory]
+    [InlineData(2000000000L, 2000000001L)]
+    [InlineData(1500000000L, 1500000001L)]
+    public void BothWebTimesAreHeldToTheSameLimits(long tao, long korvane)
+    {
+        GetServerData.HttpTaoBaoTime = tao;
+        GetServerData.HttpKorvaneTime = korvane;
+        Aim([ClosedHost()]);
+        GetServerData.HaveNetWork = true;
+
+        GetServerData.DataStandardTime();
+        PumpUntil(() => GetServerData.FailCount >= 4, "four failures");
+
+        Assert.False(GetServerData.IsGetServerTime);
+        Assert.Equal(DeviceTime, GetServerData.NTPServerTime);
+    }
+
+    [Fact]
+    public void AHugeReplyIsLoggedOnlyInPart()
+    {
+        var reply = "{\"time\":\"1800000005\",\"pad\":\"" + new string('x', 100_000) + "\"}";
+
+        GetServerData.OnKorvaneReply(reply);
+
+        var line = Assert.Single(Logs.Containing("==:{\"time\""));
+        Assert.InRange(line.Message.Length, 1, GetServerData.LoggedReplyChars + 40);
+        Assert.Equal(1800000005L, GetServerData.HttpKorvaneTime);
+    }
+
+    [Theory]
     // Milliseconds are cut to their first ten digits, which are the seconds.
     [InlineData("""{"data":{"t":"1800000000999"}}""", 1800000000L)]
     [InlineData("""{"data":{"t":"1800000000"}}""", 1800000000L)]

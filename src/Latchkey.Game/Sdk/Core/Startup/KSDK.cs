@@ -113,7 +113,7 @@ public sealed class KSDK : Component
     public void UnZip(string path, string destination, Action<bool> onUnZipCallBack) => OnUnZipCallBack = onUnZipCallBack;
 
     /// <summary>Leaves the game through the ad facade.</summary>
-    public void ExitGame() => AdManager.ExitGame();
+    public void ExitGame() => AdManager.Instance?.ExitGame();
 
     /// <summary>The Java side reports an alert button ("1" or "2").</summary>
     public void AlertCallBack(string str) => OnAlertCallBack?.Invoke(str);

@@ -18,6 +18,15 @@ public static partial class GetServerData
     /// <summary>Latest time believed plausible (2030-09-08 15:59:59 UTC).</summary>
     public const long MaxPlausible = 1915113599;
 
+    /// <summary>Pause after the first failed query; it doubles with each further failure up to <see cref="BackoffCapSeconds"/>.</summary>
+    public const float BackoffFirstSeconds = 2f;
+
+    /// <summary>The longest pause between two failed queries.</summary>
+    public const float BackoffCapSeconds = 60f;
+
+    /// <summary>How often the attempt looks again while the device reports no network.</summary>
+    public const float NoNetworkPollSeconds = 1f;
+
     /// <summary>Preference holding the device's whole-hour time-zone offset in seconds.</summary>
     public const string UtcOffsetKey = "utcOffset";
 
@@ -32,6 +41,11 @@ public static partial class GetServerData
     private static int posts;
     private static int inFlight;
     private static ServerTimeSetting setting = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> refused = new(StringComparer.OrdinalIgnoreCase);
+    private static string? lastFailure;
+    private static int generation;
+    [ThreadStatic]
+    private static int? t_workerGeneration;
 
     /// <summary>Offset of China Standard Time in seconds; only for log lines.</summary>
     public static int CST_Offset = 28800;
@@ -103,8 +117,8 @@ public static partial class GetServerData
     {
         if (!HaveNetWork)
         {
-            // No network yet: look again in a tenth of a second.
-            Post(() => DelayCallAction.Instance.DelayAction(0.1f, ThreadNtpTime));
+            // No network yet: look again soon. The flag itself is refreshed only every 3 seconds.
+            Retry(NoNetworkPollSeconds);
             return;
         }
         var urls = timeUrl;
@@ -113,8 +127,19 @@ public static partial class GetServerData
             Log.Warning("-----KSDK 没有NTP服务器可用-----");
             return;
         }
-        isRequestTime = true;
+        // Servers that sent a kiss-of-death are skipped for the rest of the run.
         var index = requestIndex >= urls.Length ? 0 : requestIndex;
+        for (var skipped = 0; refused.ContainsKey(urls[index]); skipped++)
+        {
+            if (skipped == urls.Length)
+            {
+                Log.Warning("-----KSDK NTP: every server refused us (kiss-of-death); no more NTP queries in this run-----");
+                TryHttpFallback(FailCount);
+                return;
+            }
+            index = index + 1 >= urls.Length ? 0 : index + 1;
+        }
+        isRequestTime = true;
         GetTime(urls[index]);
         requestIndex = index + 1;
         isRequestTime = false;
@@ -172,6 +197,10 @@ public static partial class GetServerData
         CST_Offset = 28800;
         Volatile.Write(ref setting, new ServerTimeSetting());
         deviceNow = () => DateTimeOffset.Now;
+        refused.Clear();
+        lastFailure = null;
+        // A retry still queued or waiting from before the reset must not start a second chain of attempts.
+        Interlocked.Increment(ref generation);
     }
 
     private static bool GetTime(string url, bool retry)
@@ -182,32 +211,49 @@ public static partial class GetServerData
             Log.Info(url + "===NTP格林时间戳: " + seconds + "   北京时间:[" + FormatUtc(seconds + CST_Offset) + "]");
             NTPServerTime = seconds;
             IsGetServerTime = true;
+            lastFailure = null;
             CheckTime(seconds, "NTPTime");
             return true;
         }
         catch (Exception e)
         {
             // Any failure of one server (name, socket, timeout, bad reply) only moves on to the next.
-            Log.Info(url + "=====取服务器时间失败=====" + e.Message);
+            if (e is NtpKissOfDeathException)
+                refused[url] = 0;
             var fails = Interlocked.Increment(ref failCount);
+            var pause = Backoff(fails);
+            // One line per kind of failure, not one per try: a dead network must not fill the log.
+            if (e.Message != lastFailure)
+            {
+                lastFailure = e.Message;
+                Log.Info(url + "=====取服务器时间失败=====" + e.Message
+                    + string.Create(CultureInfo.InvariantCulture, $" (next try in {pause:0.#} s, growing to {BackoffCapSeconds:0} s; the same failure again is not logged)"));
+            }
             if (TryHttpFallback(fails))
                 return true;
             if (!IsGetServerTime && retry)
-                Post(() => DelayCallAction.Instance.DelayAction(0.3f, ThreadNtpTime));
+                Retry(pause);
             return false;
         }
     }
 
+    /// <summary>The pause after the n-th failed query: a few seconds, doubling, capped.</summary>
+    internal static float Backoff(int fails) =>
+        (float)Math.Min(BackoffCapSeconds, BackoffFirstSeconds * Math.Pow(2, Math.Clamp(fails - 1, 0, 30)));
+
     private static bool TryHttpFallback(int fails)
     {
         long tao = HttpTaoBaoTime, korvane = HttpKorvaneTime;
-        if (fails < 3 || tao < MinPlausible || korvane < MinPlausible || korvane > MaxPlausible || Math.Abs(tao - korvane) > 9)
+        // Both services are held to the same limits: either one alone could be a stale cache or a forged page.
+        if (fails < 3 || !Plausible(tao) || !Plausible(korvane) || Math.Abs(tao - korvane) > 9)
             return false;
         NTPServerTime = tao;
         IsGetServerTime = true;
         Log.Info("===HTTP格林时间戳: " + tao + "   北京时间:[" + FormatUtc(tao + CST_Offset) + "]");
         return true;
     }
+
+    private static bool Plausible(long seconds) => seconds is >= MinPlausible and <= MaxPlausible;
 
     private static long QueryNtp(string url, int timeoutMs)
     {
@@ -216,14 +262,18 @@ public static partial class GetServerData
             ?? throw new SocketException((int)SocketError.HostNotFound);
         using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         socket.ReceiveTimeout = timeoutMs > 0 ? timeoutMs : 4000;
-        // Connected, so a closed port on loopback is reported at once instead of waiting out the timeout.
+        // Connected, so a closed port on loopback is reported at once and only that address's packets are received.
         socket.Connect(new IPEndPoint(address, port));
-        socket.Send(NtpPacket.Request());
+        var request = NtpPacket.Request();
+        socket.Send(request);
         var buffer = new byte[512];
         var length = socket.Receive(buffer);
-        if (!NtpPacket.TryReadTransmitTime(buffer.AsSpan(0, length), out var seconds, out var why))
-            throw new InvalidDataException(why);
-        return seconds;
+        return NtpPacket.Check(buffer.AsSpan(0, length), request, out var seconds, out var why) switch
+        {
+            NtpVerdict.Good => seconds,
+            NtpVerdict.KissOfDeath => throw new NtpKissOfDeathException(why),
+            _ => throw new InvalidDataException(why),
+        };
     }
 
     private static (string Host, int Port) SplitHost(string url)
@@ -234,17 +284,38 @@ public static partial class GetServerData
         return (url, 123);
     }
 
+    // The next attempt after a pause, on the main thread; dropped when the clock was reset in between.
+    private static void Retry(float seconds)
+    {
+        // A worker's retry belongs to the generation the worker was started in, even when a reset came meanwhile.
+        var born = t_workerGeneration ?? Volatile.Read(ref generation);
+        Post(() =>
+        {
+            if (born == Volatile.Read(ref generation))
+                DelayCallAction.Instance.DelayAction(seconds, () =>
+                {
+                    if (born == Volatile.Read(ref generation))
+                        ThreadNtpTime();
+                });
+        });
+    }
+
     private static void OnWorker(Action query)
     {
         Interlocked.Increment(ref inFlight);
+        var born = Volatile.Read(ref generation);
         MainThread.RunOnWorker(() =>
         {
+            var outer = t_workerGeneration;
             try
             {
-                query();
+                t_workerGeneration = born;
+                if (born == Volatile.Read(ref generation))
+                    query();
             }
             finally
             {
+                t_workerGeneration = outer;
                 Interlocked.Decrement(ref inFlight);
             }
         });

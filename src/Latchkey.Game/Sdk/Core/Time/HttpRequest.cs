@@ -34,7 +34,11 @@ public sealed class HttpRequest : Component
 
     /// <summary>Starts a GET; <paramref name="FinishCallBack"/> runs once on the main thread, with false on error or after 10 s of frames.</summary>
     public void Request(string url, Action<bool, WebRequestOperation> FinishCallBack) =>
-        StartCoroutine(Run(url, FinishCallBack));
+        Request(url, FinishCallBack, WebRequest.DefaultMaxBytes);
+
+    /// <summary>Starts a GET whose reply may hold at most <paramref name="maxBytes"/>; a longer one fails.</summary>
+    public void Request(string url, Action<bool, WebRequestOperation> FinishCallBack, int maxBytes) =>
+        StartCoroutine(Run(url, FinishCallBack, maxBytes));
 
     /// <inheritdoc />
     protected override void Awake()
@@ -45,10 +49,10 @@ public sealed class HttpRequest : Component
 
     internal static void Reset() => instance = null;
 
-    private IEnumerator Run(string url, Action<bool, WebRequestOperation> finish)
+    private IEnumerator Run(string url, Action<bool, WebRequestOperation> finish, int maxBytes)
     {
         // The platform's own timeout is a backstop; the budget that counts is game time, summed per frame.
-        var operation = WebRequest.Get(url, TimeSpan.FromSeconds(60));
+        var operation = WebRequest.Get(url, TimeSpan.FromSeconds(60), maxBytes);
         pending.Add(operation);
         var waited = 0f;
         while (!operation.IsDone && waited <= TimeoutSeconds)

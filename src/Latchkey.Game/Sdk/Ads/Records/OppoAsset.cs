@@ -1,0 +1,29 @@
+namespace Latchkey.Game.Sdk;
+
+/// <summary>Ad configuration record: OPPO ids; the app secret is a credential supplied per build; one per platform and channel under KSDK/.</summary>
+public sealed class OppoAsset
+{
+    /// <summary>The AppSecret value.</summary>
+    public string AppSecret = "";
+
+    /// <summary>The AdAppId value.</summary>
+    public string AdAppId = "";
+
+    /// <summary>The BannerCodeID value.</summary>
+    public string BannerCodeID = "";
+
+    /// <summary>The InterteristalCodeID value.</summary>
+    public string InterteristalCodeID = "";
+
+    /// <summary>The InterteristalCodeID2 value.</summary>
+    public string InterteristalCodeID2 = "";
+
+    /// <summary>The RewardVideoCodeID value.</summary>
+    public string RewardVideoCodeID = "";
+
+    /// <summary>The SplashCodeID value.</summary>
+    public string SplashCodeID = "";
+
+    /// <summary>The FullScreenVideoCodeID value.</summary>
+    public string FullScreenVideoCodeID = "";
+}

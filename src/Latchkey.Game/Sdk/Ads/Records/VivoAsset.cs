@@ -1,0 +1,26 @@
+namespace Latchkey.Game.Sdk;
+
+/// <summary>Ad configuration record: VIVO ids; one per platform and channel under KSDK/.</summary>
+public sealed class VivoAsset
+{
+    /// <summary>The UnionAppId value.</summary>
+    public string UnionAppId = "";
+
+    /// <summary>The AdAppId value.</summary>
+    public string AdAppId = "";
+
+    /// <summary>The BannerCodeID value.</summary>
+    public string BannerCodeID = "";
+
+    /// <summary>The InterteristalCodeID value.</summary>
+    public string InterteristalCodeID = "";
+
+    /// <summary>The InterteristalCodeID2 value.</summary>
+    public string InterteristalCodeID2 = "";
+
+    /// <summary>The RewardVideoCodeID value.</summary>
+    public string RewardVideoCodeID = "";
+
+    /// <summary>The SplashCodeID value.</summary>
+    public string SplashCodeID = "";
+}

@@ -1,0 +1,26 @@
+namespace Latchkey.Platform;
+
+/// <summary>An interstitial of the first ad network. Events may fire on any thread.</summary>
+public interface IAdmobInterstitial
+{
+    /// <summary>An ad was loaded.</summary>
+    event Action? OnAdLoaded;
+
+    /// <summary>A load failed; the text says why.</summary>
+    event Action<string>? OnAdFailedToLoad;
+
+    /// <summary>The player closed the shown ad.</summary>
+    event Action? OnAdClosed;
+
+    /// <summary>Requests an ad.</summary>
+    void LoadAd(AdmobRequest request);
+
+    /// <summary>Whether an ad is loaded and not yet shown.</summary>
+    bool IsLoaded();
+
+    /// <summary>Shows the loaded ad over the game; nothing when none is loaded.</summary>
+    void Show();
+
+    /// <summary>Frees the interstitial; later events of it are not raised.</summary>
+    void Destroy();
+}
