@@ -6,7 +6,7 @@ namespace Latchkey.Platform;
 
 /// <summary>
 /// Plays scripted input against an engine, one line per step: tap, tapat, drag, wait, frames, post,
-/// screenshot, expect, expect-not, log. The host calls <see cref="Tick"/> once per frame before
+/// screenshot, expect, expect-not, await (wait until an object is active), memory (log the memory in use), log. The host calls <see cref="Tick"/> once per frame before
 /// <see cref="Engine.Step"/>, so the window keeps drawing while a script runs; tests call <see cref="RunToEnd"/>.
 /// </summary>
 public sealed class ScriptRunner
@@ -15,7 +15,10 @@ public sealed class ScriptRunner
     public const int DragFrames = 8;
 
     private static readonly HashSet<string> Commands =
-        ["tap", "tapat", "drag", "wait", "frames", "post", "screenshot", "expect", "expect-not", "log"];
+        ["tap", "tapat", "drag", "wait", "frames", "post", "screenshot", "expect", "expect-not", "await", "memory", "log"];
+
+    /// <summary>Game seconds an "await" step waits for its object before it fails.</summary>
+    public const float AwaitSeconds = 30;
 
     private readonly Engine engine;
     private readonly List<ScriptStep> steps;
@@ -150,6 +153,11 @@ public sealed class ScriptRunner
             case "expect-not":
                 Expect(step, shouldBeActive: false);
                 return Empty();
+            case "await":
+                return Await(step, step.Args[0]);
+            case "memory":
+                LogMemory(step.Rest);
+                return Empty();
             default:
                 Log.Info($"script: {step.Rest}");
                 return Empty();
@@ -189,6 +197,29 @@ public sealed class ScriptRunner
         // Half a microsecond of slack absorbs float steps that add up to just under the target.
         while (engine.Time.TimeAsDouble < until - 5e-7)
             yield return null;
+    }
+
+    /// <summary>Logs the managed heap after a full collection and the process's resident and private memory (native included).</summary>
+    private static void LogMemory(string label)
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        const double MiB = 1024 * 1024;
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Memory {label}: managed heap {GC.GetTotalMemory(false) / MiB:F1} MiB, resident {self.WorkingSet64 / MiB:F1} MiB, private {self.PrivateMemorySize64 / MiB:F1} MiB"));
+    }
+
+    private IEnumerator Await(ScriptStep step, string path)
+    {
+        var until = engine.Time.TimeAsDouble + AwaitSeconds;
+        while (Resolve(path) is null)
+        {
+            if (engine.Time.TimeAsDouble >= until)
+                throw step.Fail($"object did not become active within {AwaitSeconds:0} seconds");
+            yield return null;
+        }
     }
 
     private static IEnumerator Frames(int count)
@@ -280,14 +311,14 @@ public sealed class ScriptRunner
             var command = words[0].ToLowerInvariant();
             var rest = text[words[0].Length..].Trim();
             // A scene path is the rest of the line: object names may hold spaces ("Scroll View").
-            var args = command is "tap" or "expect" or "expect-not" && rest.Length > 0 ? [rest] : words[1..];
+            var args = command is "tap" or "expect" or "expect-not" or "await" && rest.Length > 0 ? [rest] : words[1..];
             var step = new ScriptStep(i + 1, text, command, args, rest);
             if (!Commands.Contains(command))
                 throw step.Fail("unknown command");
             var n = step.Args.Length;
             var ok = command switch
             {
-                "tap" or "wait" or "frames" or "expect" or "expect-not" => n == 1,
+                "tap" or "wait" or "frames" or "expect" or "expect-not" or "await" => n == 1,
                 "tapat" => n == 2,
                 "drag" => n is 2 or 3,
                 "post" or "screenshot" => n >= 1,

@@ -14,6 +14,8 @@ public sealed class TestModelView : BaseView
     public Button? get1000CoinButton;
     /// <summary>Owns every hint.</summary>
     public Button? getAllTipsButton;
+    /// <summary>Opens the SDK's test panel (ads, purchases, consent, notifications).</summary>
+    public Button? sdkPanelButton;
     /// <summary>Closes the view.</summary>
     public Button? closeButton;
     /// <summary>Folds the panel out and in.</summary>
@@ -30,6 +32,7 @@ public sealed class TestModelView : BaseView
         unlockAllLevelButton ??= Child<Button>("bg/unlockAllLevelButton");
         get1000CoinButton ??= Child<Button>("bg/get1000CoinButton");
         getAllTipsButton ??= Child<Button>("bg/getAllTipsButton");
+        sdkPanelButton ??= Child<Button>("bg/sdkPanelButton");
         closeButton ??= Child<Button>("bg/closeButton");
         menuButton ??= Child<Button>("menuButton");
         bg ??= ChildObject("bg")?.Transform;
@@ -38,6 +41,7 @@ public sealed class TestModelView : BaseView
         unlockAllLevelButton?.OnClick.AddListener(() => Mediator.SendMassage(Notify.UnlockAllLevel));
         get1000CoinButton?.OnClick.AddListener(() => Mediator.SendMassage(Notify.AddCoin, 1000));
         getAllTipsButton?.OnClick.AddListener(() => Mediator.SendMassage(Notify.GetAllTips));
+        sdkPanelButton?.OnClick.AddListener(() => K_SDK.Test.ShowPanel());
         closeButton?.OnClick.AddListener(Close);
         menuButton?.OnClick.AddListener(ToggleMenu);
         if (bg is not null)

@@ -78,6 +78,27 @@ public sealed class ScriptRunnerTests
         scene.Runner("expect startMenuView/startButton", "expect-not hiddenPanel", "expect-not nowhere").RunToEnd();
     }
 
+    [Fact]
+    public void AwaitWaitsForTheObjectAndFailsWhenItNeverComes()
+    {
+        var scene = new ScriptScene();
+        var runner = scene.Runner("await hiddenPanel", "tap startButton");
+        for (var i = 0; i < 10; i++)
+        {
+            runner.Tick();
+            scene.Engine.Step(1 / 60f);
+        }
+        Assert.False(runner.IsFinished);
+
+        scene.Hidden.SetActive(true);
+        runner.RunToEnd();
+        Assert.Equal(1, scene.Clicks);
+
+        var never = scene.Runner("await nowhere");
+        var e = Assert.Throws<ScriptException>(() => never.RunToEnd());
+        Assert.Contains("did not become active within 30 seconds", e.Reason);
+    }
+
     [Theory]
     [InlineData("jump startButton", "unknown command")]
     [InlineData("tap", "wrong number of arguments")]
