@@ -21,6 +21,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     private Fonts? fonts;
     private Renderer? renderer;
     private KeyboardState lastKeys;
+    private bool handCursor;
     private bool finishing;
     private bool resizing;
     private bool paused;
@@ -111,6 +112,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         engine.Step(dt);
         stepTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        ShowCursor();
         if (options.Frames is { } frames && engine.Time.FrameCount >= frames)
         {
             // A frame limit with a script is its time limit: running out of frames fails the run.
@@ -185,6 +187,16 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         return CanvasScaling.For(engine, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+    }
+
+    // A hand over anything that takes a click, as desktop players expect.
+    private void ShowCursor()
+    {
+        var hand = engine.Pointer.HoverTarget is not null;
+        if (hand == handCursor)
+            return;
+        handCursor = hand;
+        Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
     }
 
     private void HandleKeys()

@@ -17,6 +17,11 @@ public static class GameContentChecks
         if (registered)
             return;
         registered = true;
+        // Every JSON file under content/, whatever folder it is in.
+        ContentValidator.RegisterCatalogCheck("", ContentChecks.JsonShapeCheck.Check);
+        ContentValidator.RegisterCatalogCheck("", ContentChecks.RecordReadCheck.Check);
+        ContentValidator.RegisterCatalogCheck("Text", ContentChecks.CatalogReferenceCheck.Check);
+        ContentValidator.RegisterCatalogCheck("AssetBundles", ContentChecks.BundleManifestCheck.Check);
         PlotContentCheck.Register();
         PropsContentCheck.Register(contentFolder);
         LevelContentCheck.Register(requireHints: strict);

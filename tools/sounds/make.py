@@ -165,6 +165,19 @@ def use_pop():
     return fade_edges(out, 0.0005, 0.02)
 
 
+def refuse():
+    """A soft "no": two short, low knocks falling a major third, for a tap that does nothing."""
+    out = [0.0] * samples(0.22)
+    for at, f, vel in ((0.0, 330.0, 1.0), (0.09, 262.0, 0.8)):
+        start = samples(at)
+        for i in range(len(out) - start):
+            t = i / RATE
+            out[start + i] += vel * min(1.0, t / 0.002) * (
+                math.sin(TAU * f * t) * math.exp(-t / 0.035)
+                + 0.3 * math.sin(TAU * 2 * f * t) * math.exp(-t / 0.015))
+    return fade_edges(out, 0.0005, 0.02)
+
+
 def game_over():
     """A rising F major arpeggio that lands on a held chord, fading out by 1.2 s."""
     out = [0.0] * samples(1.2)
@@ -229,7 +242,7 @@ def check(name, want_seconds, want_peak, loop=False):
 def main():
     os.makedirs(OUT, exist_ok=True)
     effects = [("press.wav", press, 0.06), ("pickUp.wav", pick_up, 0.25),
-               ("usePop.wav", use_pop, 0.2), ("gameOver.wav", game_over, 1.2)]
+               ("usePop.wav", use_pop, 0.2), ("refuse.wav", refuse, 0.22), ("gameOver.wav", game_over, 1.2)]
     for name, make, _ in effects:
         write_wav(os.path.join(OUT, name), normalize([make()], -6.0))
     write_wav(os.path.join(OUT, "BGM.wav"), music())

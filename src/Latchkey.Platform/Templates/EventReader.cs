@@ -19,6 +19,11 @@ internal sealed class EventReader(TemplateReader reader)
             reader.Error(holder.Path, $"{label}: expected an event list, got {ValueReader.Describe(e)}");
             return null;
         }
+        if (e.GetArrayLength() > TemplateReader.MaxListLength)
+        {
+            reader.Error(holder.Path, $"{label}: {e.GetArrayLength()} entries, more than the {TemplateReader.MaxListLength} a list may hold");
+            return null;
+        }
         var lines = new List<Line>();
         var i = 0;
         foreach (var item in e.EnumerateArray())

@@ -9,7 +9,19 @@ namespace Latchkey.Platform;
 /// </summary>
 internal sealed class TemplateReader
 {
-    private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    /// <summary>The most objects one template may hold; real rooms hold a few hundred.</summary>
+    public const int MaxObjects = 10_000;
+
+    /// <summary>The most components on one object.</summary>
+    public const int MaxComponents = 64;
+
+    /// <summary>The deepest object path, in names, and the deepest JSON nesting.</summary>
+    public const int MaxDepth = 64;
+
+    /// <summary>The most entries of one list or event list in a field.</summary>
+    public const int MaxListLength = 10_000;
+
+    private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth };
     private static readonly HashSet<string> ObjectKeys = ["path", "rect", "active", "tag", "components"];
     private static readonly string[] TopLeftSets = ["pos", "anchorMin", "anchorMax", "pivot"];
     private static readonly HashSet<string> RectKeys = ["stretch", "topLeft", "pos", "size", "anchorMin", "anchorMax", "pivot", "scale", "rotation"];
@@ -56,6 +68,12 @@ internal sealed class TemplateReader
                 || !doc.RootElement.TryGetProperty("objects", out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 r.Fail("a template is an object with an \"objects\" list");
+                return r;
+            }
+            // Sizes far beyond any real room are refused whole: building them would stall the game for minutes.
+            if (list.GetArrayLength() > MaxObjects)
+            {
+                r.Fail($"{list.GetArrayLength()} objects, more than the {MaxObjects} a template may hold");
                 return r;
             }
             // Fields may point at objects later in the file, so all objects come first.
@@ -117,6 +135,11 @@ internal sealed class TemplateReader
             Error(path, "a path is names joined by '/'");
             return;
         }
+        if (segments.Length > MaxDepth)
+        {
+            Error(path, $"{segments.Length} names deep, more than the {MaxDepth} a template may nest");
+            return;
+        }
         if (byPath.ContainsKey(path))
         {
             Error(path, "a second object with this path");
@@ -162,6 +185,11 @@ internal sealed class TemplateReader
                     plan.Tag = p.Value.GetString();
                     break;
                 case "components" when p.Value.ValueKind == JsonValueKind.Array:
+                    if (p.Value.GetArrayLength() > MaxComponents)
+                    {
+                        Error(path, $"{p.Value.GetArrayLength()} components, more than the {MaxComponents} an object may hold");
+                        break;
+                    }
                     foreach (var c in p.Value.EnumerateArray())
                         ReadComponent(plan, c, pending);
                     break;

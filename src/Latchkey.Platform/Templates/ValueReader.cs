@@ -207,6 +207,11 @@ internal sealed class ValueReader(TemplateReader reader)
             reader.Error(holder.Path, $"{label}: expected a list, got {Describe(e)}");
             return null;
         }
+        if (e.GetArrayLength() > TemplateReader.MaxListLength)
+        {
+            reader.Error(holder.Path, $"{label}: {e.GetArrayLength()} entries, more than the {TemplateReader.MaxListLength} a list may hold");
+            return null;
+        }
         var items = new List<Func<BuildContext, object?>>();
         var i = 0;
         foreach (var item in e.EnumerateArray())

@@ -42,6 +42,16 @@ public static class JsonDialect
         return JsonSerializer.Deserialize<T>(json, Options)!;
     }
 
+    /// <summary>Parses dialect text into a new record of <paramref name="type"/>; the same rules as <see cref="FromJson{T}"/>.</summary>
+    public static object FromJson(string json, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        RequireObject(Options, type);
+        if (FirstToken(json) != '{')
+            throw new JsonException("The top level of the text is not an object.");
+        return JsonSerializer.Deserialize(json, type, Options) ?? throw new JsonException("The text holds no record.");
+    }
+
     /// <summary>Builds dialect options; shared with looser readers that start from the same member rules.</summary>
     internal static JsonSerializerOptions Create(bool indented, bool fieldsOnly = true, bool compiled = true)
     {

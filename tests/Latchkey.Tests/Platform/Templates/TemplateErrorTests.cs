@@ -54,6 +54,28 @@ public sealed class TemplateErrorTests : TemplateTest
         Assert.NotNull(root.GetComponent<Button>());
     }
 
+    public static TheoryData<string, string> Oversized => new()
+    {
+        { Objects([.. Enumerable.Range(0, TemplateReader.MaxObjects + 1).Select(i => i == 0 ? """{ "path": "" }""" : $$"""{ "path": "o{{i}}" }""")]),
+            $"{TemplateReader.MaxObjects + 1} objects, more than the {TemplateReader.MaxObjects}" },
+        { Objects("""{ "path": "", "components": [ """ + string.Join(",", Enumerable.Repeat("""{ "type": "Probe" }""", TemplateReader.MaxComponents + 1)) + "] }"),
+            $"{TemplateReader.MaxComponents + 1} components, more than the {TemplateReader.MaxComponents}" },
+        { Objects("""{ "path": "" }""", """{ "path": "a", "components": [ { "type": "Probe", "numbers": [""" + string.Join(",", Enumerable.Repeat("1", TemplateReader.MaxListLength + 1)) + "] } ] }"),
+            $"Probe.numbers: {TemplateReader.MaxListLength + 1} entries, more than the {TemplateReader.MaxListLength}" },
+        { Objects([.. Enumerable.Range(0, TemplateReader.MaxDepth + 2).Select(n => $$"""{ "path": "{{string.Join("/", Enumerable.Repeat("d", n))}}" }""")]),
+            $"{TemplateReader.MaxDepth + 1} names deep" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void A_template_far_larger_than_any_room_is_refused_with_a_logged_error(string json, string message)
+    {
+        var template = Template.Parse("Prefabs/Level/huge.json", json);
+
+        Assert.Contains(template.Errors, e => e.Message.StartsWith(message, StringComparison.Ordinal));
+        Assert.Contains(Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(message, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_object_keeps_its_good_values_and_components_beside_a_bad_one()
     {
