@@ -3,12 +3,14 @@
 
     python3 tools/sounds/make.py
 
-Standard library only and no randomness, so each run writes the same files. The music is
+Standard library only and no randomness, so each run writes the same files; the music is
+encoded to Ogg Vorbis with oggenc (Debian: vorbis-tools). The music is
 mixed into a circular buffer (note tails and echoes wrap round to the start), which is what
 makes the loop seamless.
 """
 import math
 import os
+import subprocess
 import sys
 
 sys.dont_write_bytecode = True  # keep the source folder free of caches
@@ -245,9 +247,19 @@ def main():
                ("usePop.wav", use_pop, 0.2), ("refuse.wav", refuse, 0.22), ("gameOver.wav", game_over, 1.2)]
     for name, make, _ in effects:
         write_wav(os.path.join(OUT, name), normalize([make()], -6.0))
-    write_wav(os.path.join(OUT, "BGM.wav"), music())
+    # The music is checked as PCM, then shipped as Ogg Vorbis: the game streams it instead of
+    # holding 6 MB of samples. A fixed stream serial keeps the file the same on every run.
+    wav = os.path.join(OUT, "BGM.wav")
+    write_wav(wav, music())
     problems = [p for name, _, secs in effects for p in check(name, secs, -6.0)]
     problems += check("BGM.wav", 36.0, -12.0, loop=True)
+    try:
+        subprocess.run(["oggenc", "-Q", "-q", "4", "--serial", "1", "-o", os.path.join(OUT, "BGM.ogg"), wav],
+                       check=True)
+    except (OSError, subprocess.CalledProcessError) as e:
+        problems.append(f"BGM.ogg: oggenc failed ({e}); install vorbis-tools")
+    else:
+        os.remove(wav)
     for p in problems:
         print("FAIL", p, file=sys.stderr)
     return 1 if problems else 0
