@@ -1,3 +1,4 @@
+using Latchkey.Game.Framework;
 using Latchkey.Game.Sdk;
 using Latchkey.Platform;
 using Latchkey.Tests.Framework;
@@ -152,6 +153,60 @@ public sealed class AdSimulatorTests
                 Assert.Equal(shown, game.Find("testAdBanner")?.ActiveInHierarchy == true);
                 Assert.Empty(game.Logs.Problems);
             }
+        }
+    }
+
+    [Fact]
+    public void Escape_backs_out_of_an_interstitial_only_once_it_may_close_and_never_reaches_the_game()
+    {
+        var (game, clock) = BootWithSimulators("fill=1,fail=0,latency=1,close=2");
+        using var _ = game;
+        Mediator.SendMassage(Notify.OpenView, "levelSelectPannal");
+        game.Step(30);
+        var closed = 0;
+        AdManager.Instance!.ShowInterstitialAd(() => closed++, ADTYPE.A_Admob);
+        game.Step();
+        var ad = game.Get("testAdInterstitial");
+        game.Engine.Keyboard.Press(Key.Escape);
+        game.Step(2);
+        Assert.False(ad.IsDestroyed);
+        Assert.True(game.IsOpen("levelSelectPannal"));
+        game.Wait(2.1f);
+        game.Engine.Keyboard.Press(Key.Escape);
+        game.Step(2);
+        clock.Advance(1);
+        game.Step(3);
+        Assert.True(ad.IsDestroyed);
+        Assert.Equal(1, closed);
+        Assert.True(game.IsOpen("levelSelectPannal"));
+    }
+
+    [Fact]
+    public void The_second_simulated_network_gets_ready_by_itself_tells_on_the_main_thread_and_reports_a_skip()
+    {
+        var (game, clock) = BootWithSimulators("fill=1,fail=0,latency=1,video=3");
+        using var _ = game;
+        Device.OverrideInternetReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+        var sent = new List<string>();
+        EventCenter.AddEvent(this, EventCenterName.RewardComplete, _ => sent.Add("RewardComplete"));
+        EventCenter.AddEvent(this, EventCenterName.RewardClose, _ => sent.Add("RewardClose"));
+        try
+        {
+            Assert.True(AdManager.Instance!.IsRewardAdOk(ADTYPE.A_UnityAd));
+            AdManager.Instance.ShowRewardAd(null, ADTYPE.A_UnityAd);
+            game.Step(2);
+            Assert.Contains("Unity Ads", game.Get("testAdRewarded/badge/label").GetComponent<Text>()!.Content);
+            game.Tap("testAdRewarded/skipButton");
+            game.Step(2);
+            Assert.Equal(["RewardClose"], sent);
+            Assert.False(AdManager.Instance.IsRewardAdOk(ADTYPE.A_UnityAd));
+            clock.Advance(2);
+            game.Step(2);
+            Assert.True(AdManager.Instance.IsRewardAdOk(ADTYPE.A_UnityAd));
+        }
+        finally
+        {
+            Device.OverrideInternetReachability(null);
         }
     }
 }
