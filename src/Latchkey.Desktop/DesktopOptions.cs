@@ -26,7 +26,7 @@ internal sealed class DesktopOptions
             (o, v) => o.Secrets = OptionValues.Text("--secrets", v)),
         new("--billing", "MODE", "how the desktop store answers purchases: sheet (default), approve, decline, fail, pending, interrupt, init-fail or slow=N",
             (o, v) => o.Billing = Latchkey.Game.Sdk.BillingSetting.IsValidMode(v, out var why) ? v : throw new FormatException("--billing: " + why)),
-        new("--ads", "SETTINGS", "change the simulated ad networks: fill=0, latency=3,fail=0.5, admob.banner.fill=0, seed=N, video=S, close=S",
+        new("--ads", "SETTINGS", "change the simulated ad networks: fill=0, latency=3,fail=0.5, admob.banner.fill=0, seed=N, video=S, close=S, or off",
             (o, v) => o.Ads = Latchkey.Game.Sdk.AdSimSettings.Validate(v) is { } adsError ? throw new FormatException(adsError) : v),
         new("--debug", null, "open the developer test view at start-up", (o, _) => o.Debug = true),
         new("--help", null, "show this text", (o, _) => o.Help = true),

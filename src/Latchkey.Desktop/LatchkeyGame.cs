@@ -21,6 +21,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     private Fonts? fonts;
     private Renderer? renderer;
     private KeyboardState lastKeys;
+    private bool handCursor;
     private bool finishing;
     private bool resizing;
     private bool paused;
@@ -50,6 +51,12 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         Window.Title = "Latchkey";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
+        // Letters for typing puzzles; the keys that steer the game come through HandleKeys.
+        Window.TextInput += (_, e) =>
+        {
+            if (char.IsLetterOrDigit(e.Character))
+                engine.Keyboard.Type(e.Character);
+        };
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
         // The window may have been covered or scaled by the system meanwhile: draw it anew.
@@ -111,6 +118,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         engine.Step(dt);
         stepTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        ShowCursor();
         if (options.Frames is { } frames && engine.Time.FrameCount >= frames)
         {
             // A frame limit with a script is its time limit: running out of frames fails the run.
@@ -187,12 +195,29 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         return CanvasScaling.For(engine, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
     }
 
+    // A hand over anything that takes a click, as desktop players expect.
+    private void ShowCursor()
+    {
+        var hand = engine.Pointer.HoverTarget is not null;
+        if (hand == handCursor)
+            return;
+        handCursor = hand;
+        Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+    }
+
+    private static readonly (Keys Key, Key Game)[] GameKeys =
+        [(Keys.Escape, Key.Escape), (Keys.Enter, Key.Enter), (Keys.Space, Key.Space), (Keys.Back, Key.Backspace)];
+
     private void HandleKeys()
     {
         var keys = Keyboard.GetState();
         var enter = keys.IsKeyDown(Keys.Enter) && !lastKeys.IsKeyDown(Keys.Enter)
             && (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt));
         var f11 = keys.IsKeyDown(Keys.F11) && !lastKeys.IsKeyDown(Keys.F11);
+        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        foreach (var (key, game) in GameKeys)
+            if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key) && !(alt && key == Keys.Enter))
+                engine.Keyboard.Press(game);
         lastKeys = keys;
         if (enter || f11)
         {

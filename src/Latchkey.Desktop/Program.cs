@@ -28,6 +28,10 @@ internal static class Program
         Sprite.ParseOnLoad = true;
         AppPaths.Configure(options.DataDir, options.Content);
         Log.Configure(Path.Combine(AppPaths.DataFolder, "log.txt"));
+        // Rasters of earlier runs make the first frame a file read instead of an SVG parse and raster.
+        RasterDiskCache.Configure(Path.Combine(AppPaths.DefaultCacheFolder(), "rasters"));
+        _ = Task.Run(RasterDiskCache.Trim);
+        Device.WarmUpReachability();
         Log.Info($"Latchkey starting: {string.Join(' ', args)} (content {AppPaths.ContentFolder}, data {AppPaths.DataFolder})");
         if (options.Language is { } language)
             Device.OverrideLanguage(language);

@@ -3,12 +3,14 @@
 
     python3 tools/sounds/make.py
 
-Standard library only and no randomness, so each run writes the same files. The music is
+Standard library only and no randomness, so each run writes the same files; the music is
+encoded to Ogg Vorbis with oggenc (Debian: vorbis-tools). The music is
 mixed into a circular buffer (note tails and echoes wrap round to the start), which is what
 makes the loop seamless.
 """
 import math
 import os
+import subprocess
 import sys
 
 sys.dont_write_bytecode = True  # keep the source folder free of caches
@@ -165,6 +167,19 @@ def use_pop():
     return fade_edges(out, 0.0005, 0.02)
 
 
+def refuse():
+    """A soft "no": two short, low knocks falling a major third, for a tap that does nothing."""
+    out = [0.0] * samples(0.22)
+    for at, f, vel in ((0.0, 330.0, 1.0), (0.09, 262.0, 0.8)):
+        start = samples(at)
+        for i in range(len(out) - start):
+            t = i / RATE
+            out[start + i] += vel * min(1.0, t / 0.002) * (
+                math.sin(TAU * f * t) * math.exp(-t / 0.035)
+                + 0.3 * math.sin(TAU * 2 * f * t) * math.exp(-t / 0.015))
+    return fade_edges(out, 0.0005, 0.02)
+
+
 def game_over():
     """A rising F major arpeggio that lands on a held chord, fading out by 1.2 s."""
     out = [0.0] * samples(1.2)
@@ -229,12 +244,22 @@ def check(name, want_seconds, want_peak, loop=False):
 def main():
     os.makedirs(OUT, exist_ok=True)
     effects = [("press.wav", press, 0.06), ("pickUp.wav", pick_up, 0.25),
-               ("usePop.wav", use_pop, 0.2), ("gameOver.wav", game_over, 1.2)]
+               ("usePop.wav", use_pop, 0.2), ("refuse.wav", refuse, 0.22), ("gameOver.wav", game_over, 1.2)]
     for name, make, _ in effects:
         write_wav(os.path.join(OUT, name), normalize([make()], -6.0))
-    write_wav(os.path.join(OUT, "BGM.wav"), music())
+    # The music is checked as PCM, then shipped as Ogg Vorbis: the game streams it instead of
+    # holding 6 MB of samples. A fixed stream serial keeps the file the same on every run.
+    wav = os.path.join(OUT, "BGM.wav")
+    write_wav(wav, music())
     problems = [p for name, _, secs in effects for p in check(name, secs, -6.0)]
     problems += check("BGM.wav", 36.0, -12.0, loop=True)
+    try:
+        subprocess.run(["oggenc", "-Q", "-q", "4", "--serial", "1", "-o", os.path.join(OUT, "BGM.ogg"), wav],
+                       check=True)
+    except (OSError, subprocess.CalledProcessError) as e:
+        problems.append(f"BGM.ogg: oggenc failed ({e}); install vorbis-tools")
+    else:
+        os.remove(wav)
     for p in problems:
         print("FAIL", p, file=sys.stderr)
     return 1 if problems else 0

@@ -9,33 +9,39 @@ namespace Latchkey.Desktop;
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
-    private readonly FontSystem? regular;
-    private readonly FontSystem? bold;
+    // The faces are 10 MB of files: read and parsed on a worker while the window opens, not on the main thread.
+    private readonly Task<(FontSystem? Regular, FontSystem? Bold)> loading;
 
-    public Fonts(string folder, bool korean)
+    public Fonts(string folder, bool korean) => loading = Task.Run(() => Load(folder, korean));
+
+    /// <summary>True when at least one face could be read.</summary>
+    public bool Available => Systems.Regular is not null;
+
+    /// <summary>The font at a pixel size, or null when no face could be read.</summary>
+    public DynamicSpriteFont? Get(bool isBold, int pixels) =>
+        (isBold ? Systems.Bold : Systems.Regular)?.GetFont(Math.Clamp(pixels, 1, 512));
+
+    // Waits only when a text is drawn before the faces are ready (the first frame comes later as a rule).
+    private (FontSystem? Regular, FontSystem? Bold) Systems => loading.Result;
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        var (regular, bold) = Systems;
+        if (bold != regular)
+            bold?.Dispose();
+        regular?.Dispose();
+    }
+
+    private static (FontSystem?, FontSystem?) Load(string folder, bool korean)
     {
         var latin = Read(folder, "Latin.ttf");
         var latinBold = Read(folder, "LatinBold.ttf") ?? latin;
         var cjk = Read(folder, "Cjk.ttf");
         var hangul = Read(folder, "Hangul.ttf");
         byte[]?[] tail = korean ? [hangul, cjk] : [cjk, hangul];
-        regular = Chain([latin, .. tail]);
-        bold = Chain([latinBold, .. tail]) ?? regular;
-    }
-
-    /// <summary>True when at least one face could be read.</summary>
-    public bool Available => regular is not null;
-
-    /// <summary>The font at a pixel size, or null when no face could be read.</summary>
-    public DynamicSpriteFont? Get(bool isBold, int pixels) =>
-        (isBold ? bold : regular)?.GetFont(Math.Clamp(pixels, 1, 512));
-
-    /// <inheritdoc />
-    public void Dispose()
-    {
-        if (bold != regular)
-            bold?.Dispose();
-        regular?.Dispose();
+        var regular = Chain([latin, .. tail]);
+        return (regular, Chain([latinBold, .. tail]) ?? regular);
     }
 
     private static FontSystem? Chain(byte[]?[] faces)

@@ -281,7 +281,7 @@ internal sealed class Renderer : IDisposable
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Button { IsActiveAndEnabled: true } b && b.TargetGraphic == g)
                 return b.CurrentTint;
-        return Latchkey.Platform.Color.White;
+        return PointerTint.Of(g);
     }
 
     private Rectangle Bounds(RectTransform t)

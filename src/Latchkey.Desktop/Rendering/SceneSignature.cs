@@ -19,6 +19,9 @@ internal static class SceneSignature
         Mix(ref h, box.WindowSize.X);
         Mix(ref h, box.WindowSize.Y);
         Mix(ref h, box.Scale);
+        // Hover and press tints change the picture without changing the scene.
+        Mix(ref h, (ulong)RuntimeHelpers.GetHashCode(engine.Pointer.HoverTarget));
+        Mix(ref h, (ulong)RuntimeHelpers.GetHashCode(engine.Pointer.PressTarget));
         var roots = engine.Roots;
         for (var i = 0; i < roots.Count; i++)
             Visit(roots[i], ref h);

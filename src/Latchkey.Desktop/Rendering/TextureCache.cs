@@ -135,7 +135,7 @@ internal sealed class TextureCache : IDisposable
             var (sprite, w, h) = keys[i];
             try
             {
-                images[i] = SpriteRaster.Rasterize(sprite, w, h);
+                images[i] = RasterDiskCache.Rasterize(sprite, w, h);
                 // Scanned here on the worker rather than on the main thread at upload.
                 _ = images[i]!.IsOpaque;
             }
@@ -200,7 +200,7 @@ internal sealed class TextureCache : IDisposable
     {
         try
         {
-            var image = SpriteRaster.Rasterize(sprite, width, height);
+            var image = RasterDiskCache.Rasterize(sprite, width, height);
             NoteOpacity(sprite, image);
             return Upload(image, width, height);
         }
@@ -216,7 +216,7 @@ internal sealed class TextureCache : IDisposable
     {
         try
         {
-            var image = SpriteRaster.Rasterize(sprite, width, height);
+            var image = RasterDiskCache.Rasterize(sprite, width, height);
             _ = image.IsOpaque;
             return image;
         }

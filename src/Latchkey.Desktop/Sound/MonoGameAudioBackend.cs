@@ -1,5 +1,6 @@
 using Latchkey.Platform;
 using Microsoft.Xna.Framework.Audio;
+using Microsoft.Xna.Framework.Media;
 
 namespace Latchkey.Desktop;
 
@@ -19,13 +20,17 @@ internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     {
         if (silent is not null)
             return new LoadedSound(clip, null);
-        if (!clip.FilePath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+        var ogg = clip.FilePath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
+        if (!ogg && !clip.FilePath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
         {
-            Log.Warning($"Audio: only WAV files play on the desktop, not '{clip.FilePath}'");
+            Log.Warning($"Audio: only WAV and OGG files play on the desktop, not '{clip.FilePath}'");
             return null;
         }
         try
         {
+            // OGG is streamed (music): only its headers are read now.
+            if (ogg)
+                return new LoadedSound(clip, null, Song.FromUri(clip.Name, new Uri(clip.FilePath)));
             var effect = SoundEffect.FromFile(clip.FilePath);
             effects.Add(effect);
             return new LoadedSound(clip, effect);
@@ -35,12 +40,19 @@ internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             GoSilent(e);
             return new LoadedSound(clip, null);
         }
+        catch (Exception e) when (ogg && e is IOException or InvalidDataException or ArgumentException or InvalidOperationException)
+        {
+            Log.Warning($"Audio: cannot read '{clip.FilePath}': {e.Message}");
+            return null;
+        }
     }
 
     /// <inheritdoc />
     public ISoundVoice Play(object handle, float volume, bool loop)
     {
         var sound = (LoadedSound)handle;
+        if (sound.Song is { } song && silent is null)
+            return PlaySong(sound, song, volume, loop);
         if (sound.Effect is not { } effect || silent is not null)
             return (silent ?? dropped).Play(sound.Clip, volume, loop);
         try
@@ -65,6 +77,22 @@ internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    private ISoundVoice PlaySong(LoadedSound sound, Song song, float volume, bool loop)
+    {
+        try
+        {
+            return new MonoGameSongVoice(song, volume, loop);
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or IOException)
+        {
+            if (e is NoAudioHardwareException)
+                GoSilent(e);
+            else
+                Log.Warning($"Audio: cannot play '{sound.Clip.FilePath}': {e.Message}");
+            return (silent ?? dropped).Play(sound.Clip, volume, loop);
+        }
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
@@ -79,6 +107,8 @@ internal sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     /// <summary>Stops every voice; used when the window closes.</summary>
     public void StopAll()
     {
+        if (silent is null && MediaPlayer.State != MediaState.Stopped)
+            MediaPlayer.Stop();
         foreach (var v in voices)
             v.Stop();
     }

@@ -139,9 +139,16 @@ public static class Device
     private static NetworkReachability s_reachability;
     private static bool s_watchingNetwork;
 
+    private static bool s_everChecked;
+    private static Task? s_refresh;
+
+    /// <summary>Starts finding out the reachability on a worker, so the first question later does not wait on the main thread.</summary>
+    public static void WarmUpReachability() => RefreshReachability();
+
     private static NetworkReachability DetectReachability()
     {
         var now = Environment.TickCount64;
+        Task pending;
         lock (Gate)
         {
             if (!s_watchingNetwork)
@@ -160,14 +167,37 @@ public static class Device
             var checkedAt = Interlocked.Read(ref s_reachabilityCheckedAt);
             if (checkedAt != long.MinValue && now - checkedAt < ReachabilityCacheMs)
                 return s_reachability;
+            if (s_everChecked)
+            {
+                // Listing interfaces takes tens of milliseconds: answer with the last finding, refresh it on a worker.
+                RefreshReachability();
+                return s_reachability;
+            }
+            pending = RefreshReachability();
         }
-        var found = QueryReachability();
+        // The very first answer has to be waited for (usually already found by the warm-up).
+        pending.Wait();
+        lock (Gate)
+            return s_reachability;
+    }
+
+    private static Task RefreshReachability()
+    {
         lock (Gate)
         {
-            s_reachability = found;
-            Interlocked.Exchange(ref s_reachabilityCheckedAt, now);
+            if (s_refresh is { IsCompleted: false } running)
+                return running;
+            return s_refresh = Task.Run(() =>
+            {
+                var found = QueryReachability();
+                lock (Gate)
+                {
+                    s_reachability = found;
+                    s_everChecked = true;
+                    Interlocked.Exchange(ref s_reachabilityCheckedAt, Environment.TickCount64);
+                }
+            });
         }
-        return found;
     }
 
     private static NetworkReachability QueryReachability()

@@ -20,6 +20,7 @@ public sealed class PointerInput
     private Vector2 lastPosition;
     private double guardUntil = double.NegativeInfinity;
     private bool swallowing;
+    private bool seen;
 
     internal PointerInput(Engine engine) => this.engine = engine;
 
@@ -30,6 +31,12 @@ public sealed class PointerInput
 
     /// <summary>True while the pointer is pressed.</summary>
     public bool IsPressed => pressed;
+
+    /// <summary>The object under the pointer that takes a click (its click or press handler), or null; updated every frame.</summary>
+    public GameObject? HoverTarget { get; private set; }
+
+    /// <summary>The object a press in progress started on (the one a release would click), or null.</summary>
+    public GameObject? PressTarget => pressed ? data.PointerPress : null;
 
     /// <summary>Queues a press at a canvas point.</summary>
     public void Down(Vector2 canvasPoint) => queue.Enqueue((Kind.Down, canvasPoint, 0));
@@ -81,6 +88,7 @@ public sealed class PointerInput
         while (queue.Count > 0)
         {
             var (kind, pos, wheel) = queue.Dequeue();
+            seen = true;
             switch (kind)
             {
                 case Kind.Down: OnDown(pos); break;
@@ -89,6 +97,19 @@ public sealed class PointerInput
                 case Kind.Scroll: OnScroll(pos, wheel); break;
             }
         }
+        HoverTarget = seen ? Clickable(Raycast(lastPosition)?.GameObject) : null;
+    }
+
+    /// <summary>The object that would take a click on <paramref name="over"/>: its nearest click or press handler that is willing.</summary>
+    public static GameObject? Clickable(GameObject? over)
+    {
+        var handler = (Component?)(FindHandler<IPointerClickHandler>(over) as Component ?? FindHandler<IPointerDownHandler>(over) as Component);
+        return handler switch
+        {
+            null => null,
+            Button b when !b.Interactable || !CanvasGroup.AllowsInteraction(b.GameObject) => null,
+            _ => handler.GameObject,
+        };
     }
 
     private static void Visit(GameObject o, Vector2 p, ref Graphic? hit)

@@ -48,7 +48,8 @@ public static class WebRequest
             return operation;
         }
 
-        _ = RunAsync(operation, uri, limit, maxBytes);
+        // Started on a worker: the client's first use (handler, resolver, sockets) costs tens of milliseconds.
+        _ = Task.Run(() => RunAsync(operation, uri, limit, maxBytes));
         return operation;
     }
 

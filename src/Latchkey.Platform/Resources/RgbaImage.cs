@@ -24,6 +24,10 @@ public sealed class RgbaImage
 
     private int opaque = -1;
 
+    /// <summary>Wraps pixel bytes whose opacity is already known (read back from a cache).</summary>
+    internal RgbaImage(int width, int height, byte[] pixels, bool opaque)
+        : this(width, height, pixels) => this.opaque = opaque ? 1 : 0;
+
     /// <summary>True when every pixel has full alpha, so the picture hides what is under it; scanned on first use.</summary>
     public bool IsOpaque
     {

@@ -136,6 +136,20 @@ public sealed class Sprite
         }
     }
 
+    private string? _contentKey;
+
+    /// <summary>A name for the picture's content: the same bytes (and salt) give the same key in every run.</summary>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public string ContentKey(string salt)
+    {
+        if (_contentKey is { } known)
+            return known;
+        var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        hash.AppendData(System.Text.Encoding.UTF8.GetBytes(salt));
+        hash.AppendData(Bytes);
+        return _contentKey = Convert.ToHexStringLower(hash.GetHashAndReset().AsSpan(0, 16));
+    }
+
     public override string ToString() => $"Sprite '{Name}'";
 
     private RgbaImage? HitRaster()

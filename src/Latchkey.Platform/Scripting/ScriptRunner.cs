@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Latchkey.Platform;
 
 /// <summary>
-/// Plays scripted input against an engine, one line per step: tap, tapat, drag, wait, frames, post,
+/// Plays scripted input against an engine, one line per step: tap, tapat, drag, scroll, wait, frames, post,
 /// screenshot, expect, expect-not, await (wait until an object is active), memory (log the memory in use), log. The host calls <see cref="Tick"/> once per frame before
 /// <see cref="Engine.Step"/>, so the window keeps drawing while a script runs; tests call <see cref="RunToEnd"/>.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class ScriptRunner
     public const int DragFrames = 8;
 
     private static readonly HashSet<string> Commands =
-        ["tap", "tapat", "drag", "wait", "frames", "post", "screenshot", "expect", "expect-not", "await", "memory", "log"];
+        ["tap", "tapat", "drag", "scroll", "wait", "frames", "post", "screenshot", "expect", "expect-not", "await", "memory", "log"];
 
     /// <summary>Game seconds an "await" step waits for its object before it fails.</summary>
     public const float AwaitSeconds = 30;
@@ -134,6 +134,8 @@ public sealed class ScriptRunner
                     var to = step.Args.Length == 3 ? Point(step, step.Args[1], step.Args[2]) : Target(step, step.Args[1], requireTopmost: false);
                     return Drag(from, to);
                 }
+            case "scroll":
+                return Scroll(Target(step, step.Args[1], requireTopmost: false), Number(step, step.Args[0]));
             case "wait":
                 return Wait(Seconds(step, step.Args[0]));
             case "frames":
@@ -175,6 +177,14 @@ public sealed class ScriptRunner
         yield return null;
         engine.Pointer.Up(at);
         // One more frame so the click has landed before the next line looks at the scene.
+        yield return null;
+    }
+
+    // One wheel turn over the point: scrolled lists move by the amount at once, without coasting, so a script
+    // reaches the same place every run (a drag's release leaves a list coasting for a while).
+    private IEnumerator Scroll(Vector2 at, float amount)
+    {
+        engine.Pointer.Scroll(at, amount);
         yield return null;
     }
 
@@ -311,7 +321,10 @@ public sealed class ScriptRunner
             var command = words[0].ToLowerInvariant();
             var rest = text[words[0].Length..].Trim();
             // A scene path is the rest of the line: object names may hold spaces ("Scroll View").
-            var args = command is "tap" or "expect" or "expect-not" or "await" && rest.Length > 0 ? [rest] : words[1..];
+            var args = command is "tap" or "expect" or "expect-not" or "await" && rest.Length > 0 ? [rest]
+                // "scroll AMOUNT PATH": the amount first, so the path may hold spaces too.
+                : command is "scroll" && words.Length > 2 ? [words[1], rest[words[1].Length..].Trim()]
+                : words[1..];
             var step = new ScriptStep(i + 1, text, command, args, rest);
             if (!Commands.Contains(command))
                 throw step.Fail("unknown command");
@@ -320,7 +333,7 @@ public sealed class ScriptRunner
             {
                 "tap" or "wait" or "frames" or "expect" or "expect-not" or "await" => n == 1,
                 "tapat" => n == 2,
-                "drag" => n is 2 or 3,
+                "drag" or "scroll" => command == "scroll" ? n == 2 : n is 2 or 3,
                 "post" or "screenshot" => n >= 1,
                 _ => true,
             };
@@ -333,6 +346,8 @@ public sealed class ScriptRunner
                 _ = Seconds(step, step.Args[0]);
             else if (command is "frames")
                 _ = Count(step, step.Args[0]);
+            else if (command is "scroll")
+                _ = Number(step, step.Args[0]);
             else if (command is "drag" && n == 3)
                 _ = Point(step, step.Args[1], step.Args[2]);
             list.Add(step);

@@ -38,6 +38,24 @@ public static class AppPaths
         s_contentFolder = contentFolder == null ? null : Path.GetFullPath(contentFolder);
     }
 
+    /// <summary>The platform's usual cache folder for the game: things that can be made again (rasters), never saves.</summary>
+    public static string DefaultCacheFolder()
+    {
+        string root;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        else if (OperatingSystem.IsMacOS())
+            root = Path.Combine(home, "Library", "Caches");
+        else
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".cache");
+        }
+
+        return Path.Combine(root, GameFolderName);
+    }
+
     /// <summary>The platform's usual data folder for the game, used when none is configured.</summary>
     public static string DefaultDataFolder()
     {

@@ -51,6 +51,10 @@ public static class TweenExtensions
     public static Tween DoColor(this Graphic g, Color end, float duration) =>
         Tweener.To(Of(g), () => g.Color, c => g.Color = c, end, duration).SetTarget(g);
 
+    /// <summary>Fades a canvas group's alpha.</summary>
+    public static Tween DoFade(this CanvasGroup g, float alpha, float duration) =>
+        Tweener.To(Of(g), () => g.Alpha, a => g.Alpha = a, alpha, duration).SetTarget(g);
+
     /// <summary>Fades the alpha, keeping the colour.</summary>
     public static Tween DoFade(this Graphic g, float alpha, float duration) =>
         Tweener.To(Of(g), () => g.Alpha, a => g.Alpha = a, alpha, duration).SetTarget(g);

@@ -17,11 +17,15 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     /// <summary>Multiplier applied to the graphic's colour while pressed.</summary>
     public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.82f);
 
+    /// <summary>Multiplier applied while the pointer is over the button.</summary>
+    public Color HighlightedTint { get; set; } = PointerTint.Hover;
+
     /// <summary>Multiplier applied while not interactable.</summary>
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.6f);
 
     /// <summary>The tint to draw the target graphic with now.</summary>
-    public Color CurrentTint => !Interactable ? DisabledTint : pressedLook ? PressedTint : Color.White;
+    public Color CurrentTint => !Interactable ? DisabledTint : pressedLook ? PressedTint
+        : Engine.HasCurrent && Engine.Pointer.HoverTarget == GameObject ? HighlightedTint : Color.White;
 
     /// <inheritdoc />
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();

@@ -179,4 +179,7 @@ public static class Notify
 
     /// <summary>Hide all house banners. No argument.</summary>
     public const string HideLocalBanner = "hideLocalBanner";
+
+    /// <summary>Show a short message at the bottom for a moment. Argument: a language key or the text itself.</summary>
+    public const string ShowToast = "showToast";
 }

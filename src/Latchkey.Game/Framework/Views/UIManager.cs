@@ -18,7 +18,7 @@ public sealed class UIManager : Component, IListener
     public readonly List<KeyValuePair<string, BaseView>> openedPopUpsDic = new();
 
     private static readonly string[] Names =
-        [Notify.OpenView, Notify.CloseView, Notify.LoadView, Notify.UnloadView, Notify.ClearView];
+        [Notify.OpenView, Notify.CloseView, Notify.LoadView, Notify.UnloadView, Notify.ClearView, Notify.ShowToast];
 
     /// <inheritdoc />
     protected override void Awake() => Mediator.AddListener(this, Names);
@@ -34,6 +34,7 @@ public sealed class UIManager : Component, IListener
             case Notify.LoadView: LoadView(name); break;
             case Notify.UnloadView: UnloadView(name); break;
             case Notify.ClearView: ClearView(); break;
+            case Notify.ShowToast: ShowToast(name); break;
         }
     }
 
@@ -113,6 +114,17 @@ public sealed class UIManager : Component, IListener
                     CloseView(MaskName);
             }
         });
+    }
+
+    /// <summary>Shows a short message in the toast view, in front of everything.</summary>
+    public void ShowToast(string keyOrText)
+    {
+        OpenView(ToastView.TemplateName);
+        if (loadedViewDic.TryGetValue(ToastView.TemplateName, out var view) && view is ToastView toast)
+        {
+            toast.Transform.SetAsLastSibling();
+            toast.Show(keyOrText);
+        }
     }
 
     /// <summary>Destroys a loaded view and takes it off the bus.</summary>

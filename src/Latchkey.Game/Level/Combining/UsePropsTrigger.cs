@@ -32,24 +32,26 @@ public sealed class UsePropsTrigger : Component, IPointerClickHandler
     /// <inheritdoc />
     public void OnPointerClick(PointerEventData e)
     {
-        if (clickToTrigger)
-            UseProps();
+        if (clickToTrigger && !UseProps() && active)
+            // A tap that does nothing still answers: a locked door or an empty slot says what it wants.
+            Refusal.Refuse(GameObject, Mediator.GetValue(ValueKey.ActiveProps) is Props ? Refusal.WrongProp : Refusal.NeedsProp);
     }
 
-    /// <summary>Uses the active prop here when this trigger needs it; a wrong prop does nothing.</summary>
-    public void UseProps()
+    /// <summary>Uses the active prop here when this trigger needs it; false when nothing was used (a wrong prop does nothing).</summary>
+    public bool UseProps()
     {
         if (!active || Mediator.GetValue(ValueKey.ActiveProps) is not Props prop)
-            return;
+            return false;
         // The prop in the combining panel cannot also be used on the scene.
         var mixing = BusArgs.TryInt(Mediator.GetValue(ValueKey.MixProp), out var mixId) ? mixId : 0;
         if (prop.id == mixing)
-            return;
+            return false;
         if (!IsNeedThis())
-            return;
+            return false;
         Log.Info("isNeedThis");
         Mediator.SendMassage(Notify.PlayAudio, "usePop");
         StartCoroutine(Use(propList[index]));
+        return true;
     }
 
     /// <summary>Whether the active prop is one this trigger accepts now; for out-of-order triggers it also picks the entry.</summary>

@@ -51,5 +51,7 @@ public sealed class LevelButton : Component, IPointerClickHandler
     {
         if (unLock && level is not null)
             Mediator.SendMassage(Notify.LoadLevel, level);
+        else if (level is not null)
+            Refusal.Refuse(lockObj ?? GameObject, Refusal.LevelLocked);
     }
 }

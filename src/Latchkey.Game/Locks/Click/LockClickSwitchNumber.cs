@@ -24,12 +24,16 @@ public sealed class LockClickSwitchNumber : LockBase
     /// <summary>The digit being set.</summary>
     public int number;
 
+    /// <summary>Optional marks, one per digit: only the mark of the digit being set shows, so the player sees which wheel the buttons move.</summary>
+    public GameObject[] m_Marks = [];
+
     /// <inheritdoc />
     protected override void CloseInit()
     {
         base.CloseInit();
         m_MyKey = new int[m_Key.Length];
         number = 0;
+        ShowMark();
     }
 
     /// <inheritdoc />
@@ -55,6 +59,7 @@ public sealed class LockClickSwitchNumber : LockBase
     private void Confirm()
     {
         number++;
+        ShowMark();
         if (number < m_MyKey.Length)
             return;
         if (m_MyKey.AsSpan().SequenceEqual(m_Key))
@@ -69,6 +74,14 @@ public sealed class LockClickSwitchNumber : LockBase
                 m_Texts[i].Content = "0";
         }
         number = 0;
+        ShowMark();
+    }
+
+    // Past the last digit (solved) no mark shows.
+    private void ShowMark()
+    {
+        for (var i = 0; i < m_Marks.Length; i++)
+            m_Marks[i]?.SetActive(i == number);
     }
 
     private void SetDigit(int value)

@@ -6,6 +6,7 @@ namespace Latchkey.Game.Locks;
 /// A combination dial turned both ways: trigger 0 turns it one way and enters "0", trigger 1 the other way and
 /// enters "1". Once both have completed a turn and three turns are done in all, a wrong entry turns the dial
 /// back to rest and starts over. The code opens it at once when automatic, otherwise through the handle.
+/// The entry display, when set, shows the turns entered (marks per trigger, such as arrows) and the places left.
 /// </summary>
 public sealed class LockRotateSafe : LockBase
 {
@@ -36,6 +37,7 @@ public sealed class LockRotateSafe : LockBase
         if (index is not (0 or 1) || m_Trans is null)
             return;
         m_MyKey += index == 0 ? "0" : "1";
+        ShowEntry();
         Dial.Turn(m_Trans, index == 0 ? m_Power : -m_Power).OnComplete(() =>
         {
             if (index == 0)
@@ -80,6 +82,11 @@ public sealed class LockRotateSafe : LockBase
             clickleft = 0;
             clickright = 0;
             m_MyKey = "";
+            ShowEntry();
         });
     }
+
+    /// <inheritdoc />
+    protected override string EntryText() =>
+        Sequence(m_MyKey.Select(c => c - '0'), Math.Max(m_MyKey.Length, m_Key.Length));
 }

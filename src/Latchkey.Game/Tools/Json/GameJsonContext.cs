@@ -26,6 +26,15 @@ namespace Tools.Json;
 [JsonSerializable(typeof(global::Latchkey.Game.Sdk.KorvanePayParams))]
 [JsonSerializable(typeof(global::Latchkey.Game.Sdk.AnalyzeAsset))]
 [JsonSerializable(typeof(global::Latchkey.Game.Sdk.BeaconAsset))]
+[JsonSerializable(typeof(JsonList<global::Latchkey.Game.Economy.Product>))]
+[JsonSerializable(typeof(global::Latchkey.Game.Sdk.AdSimSettings))]
+[JsonSerializable(typeof(global::Latchkey.Game.Sdk.AdConfigData))]
+[JsonSerializable(typeof(global::Latchkey.Game.Sdk.AdConfig))]
+[JsonSerializable(typeof(global::Latchkey.Game.Sdk.AdmobAsset))]
+[JsonSerializable(typeof(global::Latchkey.Game.Sdk.UnityAdAsset))]
+[JsonSerializable(typeof(global::Latchkey.Game.Sdk.TaoBaoTime))]
+[JsonSerializable(typeof(global::Latchkey.Game.Sdk.BillingSetting))]
+[JsonSerializable(typeof(global::Latchkey.Game.Sdk.BillingLedger))]
 internal sealed partial class GameJsonContext : JsonSerializerContext
 {
 }

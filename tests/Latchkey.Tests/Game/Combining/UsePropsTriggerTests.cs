@@ -39,7 +39,7 @@ public sealed class UsePropsTriggerTests : PropsTest
         var trigger = Trigger(UseType.Order, (5, 0, 0), (7, 0, 0));
 
         Tap(trigger, 7);
-        Assert.Empty(Sent);
+        Assert.Equal(["playAudio refuse"], Sent);
         Tap(trigger, 5);
         Assert.Equal(["playAudio usePop", "useProps"], Sent);
         Wait(0.05f);
@@ -52,7 +52,8 @@ public sealed class UsePropsTriggerTests : PropsTest
         Tap(trigger, 7);
         Wait(0.05f);
         Assert.Equal([5, 7], results);
-        Assert.Empty(Sent);
+        // A finished trigger still answers a tap, with a refusal.
+        Assert.Equal(["playAudio refuse"], Sent);
     }
 
     [Fact]
@@ -107,17 +108,18 @@ public sealed class UsePropsTriggerTests : PropsTest
     }
 
     [Fact]
-    public void A_wrong_prop_or_no_selection_does_nothing_at_all()
+    public void A_wrong_prop_or_no_selection_uses_nothing_and_answers_with_a_refusal()
     {
         var trigger = Trigger(UseType.OutOfOrder, (5, 0, 0));
 
         Tap(trigger, 1);
+        Assert.Equal(["playAudio refuse"], Sent);
         Post(Notify.SetActiveProps, null);
         Posts.Clear();
         trigger.OnPointerClick(null!);
         Wait(0.05f);
 
-        Assert.Empty(Sent);
+        Assert.Equal(["playAudio refuse"], Sent);
         Assert.Equal(["1:1"], Owned);
         Assert.Empty(results);
     }

@@ -32,7 +32,20 @@ public sealed class CompiledDialectTests
     {
         var record = Activator.CreateInstance(type)!;
 
-        Assert.Equal(JsonSerializer.Serialize(record, type, ByReflection), JsonDialect.ToJson(record));
+        // A record with an unset JSON element cannot be written either way; the failure must match too.
+        Assert.Equal(Outcome(() => JsonSerializer.Serialize(record, type, ByReflection)), Outcome(() => JsonDialect.ToJson(record)));
+    }
+
+    private static string Outcome(Func<string> write)
+    {
+        try
+        {
+            return write();
+        }
+        catch (InvalidOperationException e)
+        {
+            return "fails: " + e.Message;
+        }
     }
 
     [Theory]

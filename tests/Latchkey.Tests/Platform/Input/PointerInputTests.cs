@@ -106,8 +106,8 @@ public sealed class PointerInputTests
 
         Assert.Equal(0, clicks);
         Assert.Equal(["area.beginDrag", "area.drag", "area.drag", "area.endDrag"], journal);
-        // The press was handed back up when the drag took over.
-        Assert.Equal(Color.White, button.CurrentTint);
+        // The press was handed back up when the drag took over; the pointer still rests on the button.
+        Assert.Equal(button.HighlightedTint, button.CurrentTint);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using Latchkey.Platform;
 
 namespace Latchkey.Tests.Platform.Scripting;
 
-/// <summary>Records the drag events it receives.</summary>
-internal sealed class DragRecorder : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+/// <summary>Records the drag and scroll events it receives.</summary>
+internal sealed class DragRecorder : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public List<string> Events { get; } = new();
 
@@ -13,6 +13,8 @@ internal sealed class DragRecorder : Component, IBeginDragHandler, IDragHandler,
     public void OnBeginDrag(PointerEventData e) => Events.Add("begin");
 
     public void OnDrag(PointerEventData e) => Events.Add("drag");
+
+    public void OnScroll(PointerEventData e) => Events.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"scroll {e.ScrollDelta}"));
 
     public void OnEndDrag(PointerEventData e)
     {

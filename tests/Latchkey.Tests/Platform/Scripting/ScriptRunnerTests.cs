@@ -108,6 +108,8 @@ public sealed class ScriptRunnerTests
     [InlineData("tapat 10 NaN", "'NaN' is not a number")]
     [InlineData("frames 2.5", "'2.5' is not a frame count")]
     [InlineData("drag knob 10 x", "'x' is not a number")]
+    [InlineData("scroll knob", "wrong number of arguments")]
+    [InlineData("scroll down knob", "'down' is not a number")]
     public void BadLinesFailBeforeAnythingRuns(string line, string reason)
     {
         var scene = new ScriptScene();
@@ -159,6 +161,16 @@ public sealed class ScriptRunnerTests
         Assert.Equal("end", scene.Drag.Events[^1]);
         Assert.True(scene.Drag.Events.Count(e => e == "drag") >= 3);
         Assert.True(Vector2.Distance(new Vector2(x, y), scene.Drag.EndPosition) < 0.01f, $"ended at {scene.Drag.EndPosition}");
+    }
+
+    [Fact]
+    public void ScrollTurnsTheWheelOnceOverTheObject()
+    {
+        var scene = new ScriptScene();
+
+        scene.Runner("scroll -240 knob", "scroll 12.5 knob").RunToEnd();
+
+        Assert.Equal(["scroll -240", "scroll 12.5"], scene.Drag.Events);
     }
 
     [Fact]

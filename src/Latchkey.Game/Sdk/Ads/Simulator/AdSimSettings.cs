@@ -16,7 +16,7 @@ public sealed class AdSimSettings
 
     /// <summary>What --ads accepts, for the usage text.</summary>
     public const string OverrideHelp = "[NETWORK.][FORMAT.]KEY=VALUE,... with NETWORK admob|unity, FORMAT banner|cube|interstitial|rewarded, " +
-        "KEY fill|latency|fail (e.g. fill=0, latency=3,fail=0.5, admob.banner.fill=0), or seed=N, video=SECONDS, close=SECONDS";
+        "KEY fill|latency|fail (e.g. fill=0, latency=3,fail=0.5, admob.banner.fill=0), or seed=N, video=SECONDS, close=SECONDS; or off";
 
     /// <summary>Seed of every draw; the same seed and the same requests give the same answers.</summary>
     public int seed = 1;
@@ -53,8 +53,11 @@ public sealed class AdSimSettings
         }
     }
 
+    /// <summary>The --ads text that installs no network at all, as in a build without ad SDKs.</summary>
+    public const string Off = "off";
+
     /// <summary>Checks an --ads text without applying it; null when it is fine, else what is wrong.</summary>
-    public static string? Validate(string overrides) => new AdSimSettings().Apply(overrides);
+    public static string? Validate(string overrides) => overrides.Trim() == Off ? null : new AdSimSettings().Apply(overrides);
 
     /// <summary>Applies an --ads text; null when every entry applied, else what is wrong (nothing of a wrong text applies).</summary>
     public string? Apply(string overrides)

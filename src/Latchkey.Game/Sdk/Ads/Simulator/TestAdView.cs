@@ -133,8 +133,8 @@ public sealed class TestAdView : Component
             networkLabel.Content = "Test ad · " + network;
         var (headline, small) = kind switch
         {
-            TestAdKind.Banner => ("Escape rooms by the fire", "Simulated banner · nothing was fetched from the internet"),
-            TestAdKind.Square => ("A cosy room, a locked door", "Simulated medium rectangle · no real ad network was asked"),
+            TestAdKind.Banner => ("Cosy escape rooms", "Simulated banner · nothing was fetched from the internet"),
+            TestAdKind.Square => ("A cosy room, a locked door", "Simulated medium rectangle · nothing was fetched"),
             TestAdKind.Interstitial => ("Every key has its lock", "Simulated interstitial · close it to go back to the game"),
             _ => ("Watch to the end for your reward", "Simulated rewarded video · closing early skips the reward"),
         };

@@ -85,4 +85,20 @@ public sealed class LockClickSwitchNumberTests : IDisposable
         Enter(w, "u", "", "d", "uu", "", "dd");
         scene.AssertOpened(w);
     }
+
+    [Fact]
+    public void Only_the_mark_of_the_digit_being_set_shows()
+    {
+        var w = Wheels();
+        w.m_Marks = [.. Enumerable.Range(0, 6).Select(i => LockSceneB.Child(w.GameObject, "mark" + i))];
+        string Shown() => string.Concat(w.m_Marks.Select(m => m.ActiveSelf ? "1" : "0"));
+
+        Enter(w, "u", "");
+        var second = Shown();
+        Enter(w, "d", "uu", "", "d");
+
+        Assert.Equal("001000", second);
+        Assert.Equal("100000", Shown());
+        scene.AssertClosed();
+    }
 }

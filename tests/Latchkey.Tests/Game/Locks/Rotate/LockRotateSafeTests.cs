@@ -128,4 +128,26 @@ public sealed class LockRotateSafeTests : IDisposable
         if (outcome != "open")
             Assert.True(scene.AllTakeInput);
     }
+
+    [Fact]
+    public void The_display_shows_each_turn_and_empties_when_a_wrong_code_turns_the_dial_back()
+    {
+        Build("0010", auto: false);
+        safe.m_EntryMarks = ["R", "L"];
+        safe.m_EntryText = scene.Extra("display").GameObject.AddComponent<Text>();
+        var shown = new List<string>();
+        foreach (var c in "001")
+        {
+            Turns(c.ToString());
+            shown.Add(safe.m_EntryText.Content);
+        }
+        Turns("1");
+        var refused = safe.m_EntryText.Content;
+        scene.Wait(Back + 0.1f);
+
+        Assert.Equal(["R _ _ _", "R R _ _", "R R L _"], shown);
+        Assert.Equal("R R L L", refused);
+        Assert.Equal("_ _ _ _", safe.m_EntryText.Content);
+        scene.AssertUnsolved();
+    }
 }
