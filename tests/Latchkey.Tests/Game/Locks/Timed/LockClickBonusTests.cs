@@ -10,7 +10,7 @@ namespace Latchkey.Tests.Game.Locks.Timed;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockClickBonusTests : IDisposable
 {
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
     private LockClickBonus game = null!;
 
     public void Dispose() => scene.Dispose();
@@ -21,17 +21,17 @@ public sealed class LockClickBonusTests : IDisposable
         {
             var texts = g.m_Triggers.Select(t =>
             {
-                var text = LockSceneB.Child(t.GameObject, "n").AddComponent<Text>();
+                var text = LockScene.Child(t.GameObject, "n").AddComponent<Text>();
                 text.RaycastTarget = false;
                 return text;
             }).ToArray();
             g.m_Texts = texts[..3];
             g.m_clickTexts = texts;
-            g.time_ = LockSceneB.Child(g.GameObject, "time").AddComponent<Text>();
+            g.time_ = LockScene.Child(g.GameObject, "time").AddComponent<Text>();
             g.time_.RaycastTarget = false;
-            g.select_ = LockSceneB.Child(g.GameObject, "select");
+            g.select_ = LockScene.Child(g.GameObject, "select");
             g.select_.SetActive(false);
-            g.wrong = LockSceneB.Child(g.GameObject, "wrong");
+            g.wrong = LockScene.Child(g.GameObject, "wrong");
             g.wrong.SetActive(false);
             g.Rng = new Random(seed);
         });
@@ -64,7 +64,7 @@ public sealed class LockClickBonusTests : IDisposable
     public void Every_deal_shows_three_distinct_digits_and_their_sum_on_the_button_the_order_names(int seed)
     {
         Build(seed);
-        scene.Engine.Step(LockSceneB.Frame);
+        scene.Engine.Step(LockScene.Frame);
         for (var deal = 0; deal < 2; deal++)
         {
             if (deal == 0)
@@ -163,7 +163,7 @@ public sealed class LockClickBonusTests : IDisposable
         Assert.Equal(0f, game.beginTime);
 
         game.StartGame();
-        scene.Engine.Step(LockSceneB.Frame);
+        scene.Engine.Step(LockScene.Frame);
         Assert.Equal("44", game.time_.Content);
         scene.Run(30f);
         Assert.Equal(((int)game.beginTime).ToString(CultureInfo.InvariantCulture), game.time_.Content);
