@@ -16,7 +16,7 @@ public sealed class LockClickBonusTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     // Seven triggers with a number text each (0-2 the numbers, 3-6 the answers), a clock text and two panels.
-    private LockClickBonus Build(int seed) =>
+    private LockClickBonus Build(int seed, bool fromTemplate = false) =>
         game = scene.Lock<LockClickBonus>(7, g =>
         {
             var texts = g.m_Triggers.Select(t =>
@@ -33,7 +33,10 @@ public sealed class LockClickBonusTests : IDisposable
             g.select_.SetActive(false);
             g.wrong = LockScene.Child(g.GameObject, "wrong");
             g.wrong.SetActive(false);
-            g.Rng = new Random(seed);
+            if (fromTemplate)
+                g.m_Seed = seed;
+            else
+                g.Rng = new Random(seed);
         });
 
     private static int Number(Text t) => int.Parse(t.Content, CultureInfo.InvariantCulture);
@@ -98,6 +101,21 @@ public sealed class LockClickBonusTests : IDisposable
         game.StartGame();
         TapRank(ranks);
         Assert.Equal($"n={counted} won=0 select={answers} wrong=False stop=False", State());
+    }
+
+    [Fact]
+    public void A_seed_set_in_the_template_deals_the_same_round_every_time()
+    {
+        string FirstDeal(bool fromTemplate)
+        {
+            Build(12, fromTemplate);
+            game.StartGame();
+            return string.Join(",", game.m_clickTexts.Select(t => t.Content));
+        }
+
+        // Set in the template, the seed gives the very deals of a source made with it.
+        Assert.Equal(FirstDeal(fromTemplate: false), FirstDeal(fromTemplate: true));
+        Assert.Equal(FirstDeal(fromTemplate: true), FirstDeal(fromTemplate: true));
     }
 
     [Fact]
