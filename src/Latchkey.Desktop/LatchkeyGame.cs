@@ -51,6 +51,12 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         Window.Title = "Latchkey";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
+        // Letters for typing puzzles; the keys that steer the game come through HandleKeys.
+        Window.TextInput += (_, e) =>
+        {
+            if (char.IsLetterOrDigit(e.Character))
+                engine.Keyboard.Type(e.Character);
+        };
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
         // The window may have been covered or scaled by the system meanwhile: draw it anew.
@@ -199,12 +205,19 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
     }
 
+    private static readonly (Keys Key, Key Game)[] GameKeys =
+        [(Keys.Escape, Key.Escape), (Keys.Enter, Key.Enter), (Keys.Space, Key.Space), (Keys.Back, Key.Backspace)];
+
     private void HandleKeys()
     {
         var keys = Keyboard.GetState();
         var enter = keys.IsKeyDown(Keys.Enter) && !lastKeys.IsKeyDown(Keys.Enter)
             && (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt));
         var f11 = keys.IsKeyDown(Keys.F11) && !lastKeys.IsKeyDown(Keys.F11);
+        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        foreach (var (key, game) in GameKeys)
+            if (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key) && !(alt && key == Keys.Enter))
+                engine.Keyboard.Press(game);
         lastKeys = keys;
         if (enter || f11)
         {

@@ -82,6 +82,9 @@ public sealed class Engine
     /// <summary>Runs once per frame after late updates and before layout; hosts and layout containers use it.</summary>
     public event Action? BeforeLayout;
 
+    /// <summary>Keyboard input: this frame's key presses and typed characters.</summary>
+    public KeyboardInput Keyboard { get; } = new();
+
     /// <summary>Advances the engine by one frame of the given length in seconds.</summary>
     public void Step(float deltaTime)
     {
@@ -94,6 +97,7 @@ public sealed class Engine
 
         MainThread.Drain();
         Pointer.Process();
+        Keyboard.Process();
         RunStarts();
 
         fixedAccumulator += deltaTime;

@@ -25,11 +25,13 @@ public static class PurchaseGrant
         if (item.ProductType == 0)
         {
             result.Granted = StoreManager.GetInstance().AddOwnProduct(item.Product_ID);
+            PurchaseCheckpoint.Reach("granted");
             return false;
         }
         var grant = new CoinGrant(result.OrderID, result.BuyNum);
         Mediator.SendMassage(Notify.GrantOrder, grant);
         result.Granted = grant.saved;
+        PurchaseCheckpoint.Reach("granted");
         if (!grant.isNew)
             Log.Info($"PurchaseGrant: order {result.OrderID} was granted before; completing it without coins");
         return grant.isNew;

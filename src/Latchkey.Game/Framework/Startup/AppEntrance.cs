@@ -74,6 +74,8 @@ public sealed class AppEntrance : Component, IListener
             return;
         IsInitialised = true;
         KSDK.Instance.Init();
+        // The SDK asks the game whether ads were removed before it shows a banner, a centre square or an interstitial.
+        AdManager.AdsRemoved = static () => StoreManager.IsRemoveAd;
         LanguageManager.GetInstance().Init();
         DataManager.GetInstance().Init();
         UrlManager.GetInstance().Init();

@@ -142,6 +142,9 @@ public sealed class InventoryView : BaseView, IListener
         return groups;
     }
 
+    /// <summary>True while the settings panel is open.</summary>
+    public bool IsSettingOpen => settingType == SettingType.Show;
+
     /// <summary>Opens the settings panel over 0.2 s, or closes it over 0.1 s.</summary>
     public void ToggleSetting()
     {

@@ -23,6 +23,9 @@ public sealed class AdManager : Component
     /// <summary>Called whenever a rewarded video or an interstitial closes.</summary>
     public static Action? OnAdClose;
 
+    /// <summary>Whether the player bought ad removal; the game points it at its own flag. While true no banner, centre square or interstitial shows; rewarded videos stay.</summary>
+    public static Func<bool> AdsRemoved = static () => false;
+
     /// <summary>Outcome calls waiting for the main thread.</summary>
     public readonly ConcurrentQueue<Action> callbackQueue = new();
 
@@ -79,7 +82,8 @@ public sealed class AdManager : Component
     public void ShowBannerAd()
     {
         Log.Info("====显示 底部横条广告====");
-        m_AdCtr?.ShowBannerAd(ADTYPE.A_Auto);
+        if (!Removed("banner"))
+            m_AdCtr?.ShowBannerAd(ADTYPE.A_Auto);
         isBannerShow = true;
     }
 
@@ -98,7 +102,8 @@ public sealed class AdManager : Component
     public void ShowClueAd()
     {
         Log.Info("====显示 中间方形广告====");
-        m_AdCtr?.ShowClueAd(ADTYPE.A_Auto);
+        if (!Removed("cube"))
+            m_AdCtr?.ShowClueAd(ADTYPE.A_Auto);
     }
 
     /// <summary>Hides the centre square.</summary>
@@ -127,14 +132,16 @@ public sealed class AdManager : Component
     public void ShowInterstitialAd(ADTYPE adtype)
     {
         OnAdInterstitialClose = null;
-        m_AdCtr?.ShowInterstitialAd(adtype);
+        if (!Removed("interstitial"))
+            m_AdCtr?.ShowInterstitialAd(adtype);
     }
 
     /// <summary>Shows an interstitial, ignoring pacing; <paramref name="closeCallBack"/> runs when it closes.</summary>
     public void ShowInterstitialAd(Action? closeCallBack, ADTYPE adtype)
     {
         OnAdInterstitialClose = closeCallBack;
-        m_AdCtr?.ShowInterstitialAd(adtype);
+        if (!Removed("interstitial"))
+            m_AdCtr?.ShowInterstitialAd(adtype);
     }
 
     /// <summary>Shows an interstitial when the pacing interval has elapsed, and starts a new interval even when none was ready.</summary>
@@ -147,7 +154,8 @@ public sealed class AdManager : Component
         }
         isInterstitialWaitTimeOK = false;
         OnAdInterstitialClose = closeCallBack;
-        m_AdCtr?.ShowInterstitialAd(ADTYPE.A_Auto);
+        if (!Removed("interstitial"))
+            m_AdCtr?.ShowInterstitialAd(ADTYPE.A_Auto);
     }
 
     /// <summary>Sets the pacing interval and restarts the current one with it.</summary>
@@ -244,6 +252,7 @@ public sealed class AdManager : Component
         Instance = null;
         OnRewardClose = null;
         OnAdClose = null;
+        AdsRemoved = static () => false;
     }
 
     private void OnRewardComplete() => callbackQueue.Enqueue(() =>
@@ -270,6 +279,24 @@ public sealed class AdManager : Component
             OnAdInterstitialClose?.Invoke();
             OnAdClose?.Invoke();
         });
+    }
+
+    // A broken flag reader must not cost the game its frame: it counts as not removed.
+    private static bool Removed(string format)
+    {
+        bool removed;
+        try
+        {
+            removed = AdsRemoved();
+        }
+        catch (Exception e)
+        {
+            Log.Error("====去广告标记读取失败: " + e.Message);
+            return false;
+        }
+        if (removed)
+            Log.Info("====已购买去广告, 不显示: " + format);
+        return removed;
     }
 
     private string SecondsLeft() => interstitialAdWaitTime.ToString(CultureInfo.InvariantCulture);

@@ -141,4 +141,17 @@ public sealed class AdManagerTests : IDisposable
         rig.Facade.HideClueAd();
         Assert.False(rig.Admob.Latest("cube").Visible);
     }
+
+    [Fact]
+    public void With_ads_removed_only_rewarded_videos_show()
+    {
+        rig.LoadAll();
+        AdManager.AdsRemoved = () => true;
+        rig.Facade.ShowBannerAd();
+        rig.Facade.ShowClueAd();
+        rig.Facade.ShowInterstitialAd(ADTYPE.A_Auto);
+        rig.Facade.ShowRewardAd(null, ADTYPE.A_Auto);
+        Assert.Equal([("banner", 0), ("cube", 0), ("interstitial", 0), ("rewarded", 1)],
+            rig.Admob.Ads.Select(a => (a.Kind, a.Shows)));
+    }
 }

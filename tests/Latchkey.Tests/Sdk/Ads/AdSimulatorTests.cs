@@ -104,7 +104,7 @@ public sealed class AdSimulatorTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void A_rewarded_test_ad_covers_the_game_counts_down_and_pays_only_when_watched(bool watch, int paid)
+    public void A_rewarded_test_ad_covers_the_game_pauses_its_music_counts_down_and_pays_only_when_watched(bool watch, int paid)
     {
         var (game, clock) = BootWithSimulators("fill=1,fail=0,latency=1,video=3");
         using var _ = game;
@@ -112,6 +112,8 @@ public sealed class AdSimulatorTests
         AdManager.Instance!.ShowRewardAd(ok => rewards += ok ? 1 : 100, ADTYPE.A_Admob);
         game.Step();
         var ad = game.Get("testAdRewarded");
+        var music = game.Sound.Voices.Single(v => v.Loop);
+        Assert.False(music.IsPlaying);
         Assert.Equal("Reward in 3 s", game.Get("testAdRewarded/countdown").GetComponent<Text>()!.Content);
         Assert.Throws<InvalidOperationException>(() => game.Tap("uiRoot/startMenuView/startButton"));
         if (watch)
@@ -128,6 +130,7 @@ public sealed class AdSimulatorTests
         clock.Advance(1);
         game.Step(3);
         Assert.True(ad.IsDestroyed);
+        Assert.True(music.IsPlaying);
         Assert.Equal(paid, rewards);
         game.Tap("uiRoot/startMenuView/startButton");
     }
