@@ -10,6 +10,11 @@ namespace Latchkey.Desktop;
 internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
 {
     private const float MaxFrameTime = 0.1f;
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
+    private const string WidthPreference = "windowWidth";
+    private const string HeightPreference = "windowHeight";
+    private const string FullScreenPreference = "fullScreen";
 
     private readonly DesktopOptions options;
     private readonly Engine engine;
@@ -36,10 +41,12 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.engine = engine;
         this.script = script;
+        var (width, height) = RememberedSize(options);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            IsFullScreen = options.Width == DefaultWidth && options.Height == DefaultHeight && Preferences.GetInt(FullScreenPreference, 0) == 1,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
@@ -62,11 +69,22 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         // The window may have been covered or scaled by the system meanwhile: draw it anew.
         Activated += (_, _) => redrawWanted = true;
         Deactivated += (_, _) => redrawWanted = true;
+        AppQuit.Handler = Exit;
         if (script is not null)
         {
             script.Post = GameBoot.Post;
             script.Screenshot = pendingShots.Add;
         }
+    }
+
+    // The window comes back at the size the player left it, unless --size asks for another.
+    private static (int Width, int Height) RememberedSize(DesktopOptions options)
+    {
+        if (options.Width != DefaultWidth || options.Height != DefaultHeight)
+            return (options.Width, options.Height);
+        var w = Preferences.GetInt(WidthPreference, 0);
+        var h = Preferences.GetInt(HeightPreference, 0);
+        return w is >= 320 and <= 16384 && h is >= 240 and <= 16384 ? (w, h) : (options.Width, options.Height);
     }
 
     /// <summary>The process exit code: 0, or 1 when the script failed.</summary>
@@ -222,6 +240,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         if (enter || f11)
         {
             graphics.ToggleFullScreen();
+            Preferences.SetInt(FullScreenPreference, graphics.IsFullScreen ? 1 : 0);
             redrawWanted = true;
         }
     }
@@ -248,6 +267,11 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferWidth = bounds.Width;
         graphics.PreferredBackBufferHeight = bounds.Height;
         graphics.ApplyChanges();
+        if (!graphics.IsFullScreen)
+        {
+            Preferences.SetInt(WidthPreference, bounds.Width);
+            Preferences.SetInt(HeightPreference, bounds.Height);
+        }
         resizing = false;
         redrawWanted = true;
     }

@@ -45,7 +45,12 @@ public sealed class AudioManager : IListener, IValueSender
         }
         Mediator.AddListener(this, [Notify.PlayAudio, Notify.SoundOn, Notify.SoundOff]);
         Mediator.AddValue(this, ValueKey.SoundOn);
+        // The player's mute survives a restart.
+        SetVolume(Preferences.GetInt(SoundPreference, 1) == 0 ? 0f : 1f);
     }
+
+    /// <summary>Preference that remembers whether the sound is on (1) or muted (0).</summary>
+    public const string SoundPreference = "soundOn";
 
     /// <summary>The first sound with that name, or null with a warning.</summary>
     public AudioClip? GetAudio(string name)
@@ -76,9 +81,11 @@ public sealed class AudioManager : IListener, IValueSender
                     PlayAudio(clip);
                 break;
             case Notify.SoundOn:
+                Preferences.SetInt(SoundPreference, 1);
                 SetVolume(1f);
                 break;
             case Notify.SoundOff:
+                Preferences.SetInt(SoundPreference, 0);
                 SetVolume(0f);
                 break;
         }

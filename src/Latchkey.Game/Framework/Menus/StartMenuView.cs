@@ -31,6 +31,8 @@ public sealed class StartMenuView : BaseView
         soundOnButton ??= Child<Button>("soundOnButton");
         removeAdButton ??= Child<Button>("removeAdButton");
         BtnPrivacy ??= Child<Button>("Btn_Privacy");
+        // A desktop game can be left from its menu; the button is optional in the template.
+        Transform.Find("quitButton")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(AppQuit.Request);
 
         startButton?.OnClick.AddListener(OnStart);
         soundOnButton?.OnClick.AddListener(OnSoundOn);

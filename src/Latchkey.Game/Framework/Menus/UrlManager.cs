@@ -90,6 +90,9 @@ public sealed class UrlManager : IListener, IValueSender
     /// <summary>Opens the privacy policy page.</summary>
     public void OpenPrivacy() => Open(privacyUrl, "");
 
+    /// <summary>Language key of the message shown when a link cannot be opened.</summary>
+    public const string LinkFailed = "linkFailed";
+
     internal static void Reset() => instance = null;
 
     private static void Open(string prefix, string id)
@@ -97,9 +100,11 @@ public sealed class UrlManager : IListener, IValueSender
         if (prefix.Length == 0)
         {
             Log.Warning("UrlManager: no address set");
+            Mediator.SendMassage(Notify.ShowToast, LinkFailed);
             return;
         }
         // Ids go into a query: escape them so a setting cannot change the address's shape.
-        Device.OpenUrl(prefix + Uri.EscapeDataString(id));
+        if (!Device.OpenUrl(prefix + Uri.EscapeDataString(id)))
+            Mediator.SendMassage(Notify.ShowToast, LinkFailed);
     }
 }

@@ -50,7 +50,18 @@ public sealed class LevelButton : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         if (unLock && level is not null)
-            Mediator.SendMassage(Notify.LoadLevel, level);
+        {
+            var chosen = level;
+            if (Engine.FindByName("levelRoot")?.GetComponent<LevelManager>() is { InProgress: true })
+            {
+                // Leaving a room half done loses it: ask first.
+                var language = LanguageManager.GetInstance();
+                PopUpsManager.ShowPopUps(language.GetString("leaveTitle"), language.GetString("leaveMessage"),
+                    () => Mediator.SendMassage(Notify.LoadLevel, chosen), () => { });
+            }
+            else
+                Mediator.SendMassage(Notify.LoadLevel, chosen);
+        }
         else if (level is not null)
             Refusal.Refuse(lockObj ?? GameObject, Refusal.LevelLocked);
     }

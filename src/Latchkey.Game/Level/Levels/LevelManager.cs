@@ -63,6 +63,7 @@ public sealed class LevelManager : Component, IListener, IValueSender
                     UnlockLevel(level);
                 break;
             case Notify.PassLevel:
+                InProgress = false;
                 if (nowLevel is not null && NextAfter(allLevel, nowLevel.id) is { } next)
                     UnlockLevel(next);
                 break;
@@ -97,6 +98,9 @@ public sealed class LevelManager : Component, IListener, IValueSender
         Analytics.SetLevel(level.id);
     }
 
+    /// <summary>True from loading a level until it is passed: leaving then loses what the player did in it.</summary>
+    public bool InProgress { get; private set; }
+
     /// <summary>Replaces the current level with this one and opens the in-level views; no unlock check (the buttons make it).</summary>
     public void LoadLevel(Level level)
     {
@@ -118,6 +122,7 @@ public sealed class LevelManager : Component, IListener, IValueSender
         root.Transform.LocalPosition = Vector2.Zero;
 
         nowLevel = level;
+        InProgress = true;
         Log.Info($"LevelManager: loaded level {level.id} ({level.prefab})");
         Mediator.SendMassage(Notify.OnLoadedLevel, level);
         Mediator.SendMassage(Notify.OpenView, "mainView");
