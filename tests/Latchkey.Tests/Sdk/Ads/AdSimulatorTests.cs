@@ -111,7 +111,11 @@ public sealed class AdSimulatorTests
         var rewards = 0;
         AdManager.Instance!.ShowRewardAd(ok => rewards += ok ? 1 : 100, ADTYPE.A_Admob);
         game.Step();
+        // The store shows the centre square right after asking for the video: the video stays on top.
+        AdManager.Instance.ShowClueAd();
+        game.Step();
         var ad = game.Get("testAdRewarded");
+        Assert.Same(ad, game.Engine.Roots[^1]);
         var music = game.Sound.Voices.Single(v => v.Loop);
         Assert.False(music.IsPlaying);
         Assert.Equal("Reward in 3 s", game.Get("testAdRewarded/countdown").GetComponent<Text>()!.Content);

@@ -37,6 +37,9 @@ public sealed class TestAdView : Component
     /// <summary>Closes a rewarded video early, without its reward.</summary>
     public Button? skipButton;
 
+    // Full-window ads play over everything, banners included, as a network's own screen does on a phone.
+    private static readonly List<TestAdView> fullWindow = [];
+
     private readonly List<AudioSource> pausedSounds = [];
     private Action? onReward;
     private Action<bool>? onClose;
@@ -79,6 +82,10 @@ public sealed class TestAdView : Component
             return null;
         }
         view.Fill(kind, network, settings, onReward, onClose);
+        if (kind is TestAdKind.Interstitial or TestAdKind.Rewarded)
+            fullWindow.Add(view);
+        else
+            RaiseFullWindow();
         return view;
     }
 
@@ -86,7 +93,10 @@ public sealed class TestAdView : Component
     public void SetVisible(bool visible)
     {
         if (visible && !GameObject.ActiveSelf)
+        {
             Transform.SetAsLastSibling();
+            RaiseFullWindow();
+        }
         GameObject.SetActive(visible);
     }
 
@@ -100,6 +110,7 @@ public sealed class TestAdView : Component
             if (!sound.IsDestroyed)
                 sound.UnPause();
         pausedSounds.Clear();
+        fullWindow.Remove(this);
         GameObject.Destroy(GameObject);
         onClose?.Invoke(Kind != TestAdKind.Rewarded || finished);
     }
@@ -151,6 +162,13 @@ public sealed class TestAdView : Component
         skipButton?.GameObject.SetActive(kind == TestAdKind.Rewarded);
         PauseSounds();
         ShowSeconds();
+    }
+
+    private static void RaiseFullWindow()
+    {
+        fullWindow.RemoveAll(v => v.IsDestroyed || v.Engine != Engine.Current);
+        foreach (var view in fullWindow)
+            view.Transform.SetAsLastSibling();
     }
 
     // Only a new whole second rewrites the text, so the countdown costs nothing in the frames between.
