@@ -28,7 +28,7 @@ public static class BundleManifestCheck
             }
             return errors;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             // Reported by the JSON shape check.
             return [];

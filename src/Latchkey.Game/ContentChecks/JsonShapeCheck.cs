@@ -32,7 +32,7 @@ public static class JsonShapeCheck
             // The game's reader: no comments, no trailing commas.
             doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = MaxDepth });
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             return [$"not valid JSON: {e.Message}"];
         }

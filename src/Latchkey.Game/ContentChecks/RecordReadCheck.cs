@@ -33,8 +33,15 @@ public static class RecordReadCheck
             return [$"the game cannot read it as {Name(type)}: {e.Message}"];
         }
         var errors = new List<string>();
-        using (var doc = JsonDocument.Parse(json))
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = JsonShapeCheck.MaxDepth });
             Members(doc.RootElement, type, "$", errors, depth: 0);
+        }
+        catch (JsonException e)
+        {
+            errors.Add($"not valid JSON: {e.Message}");
+        }
         Walk(record, "$", errors, depth: 0);
         errors.AddRange(Rules(record));
         return errors.Take(20);

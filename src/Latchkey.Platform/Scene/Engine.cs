@@ -4,9 +4,12 @@ namespace Latchkey.Platform;
 
 /// <summary>
 /// The scene and its frame loop. One engine runs at a time (<see cref="Current"/>); tests make a new one per case.
-/// A frame (<see cref="Step"/>): advance the clock; run actions queued for the main thread; deliver pointer
-/// input; start new components; fixed steps; updates; routines; tweens; late updates; layout; destroy what
-/// was destroyed during the frame.
+/// A frame (<see cref="Step"/>), in this order: advance the clock; run the actions queued for the main thread;
+/// deliver queued pointer input; start components that have not started; the fixed steps that are due (each runs
+/// every FixedUpdate, then <see cref="FixedStepped"/>; at most eight a frame, a larger backlog is dropped);
+/// Update; resume routines; advance tweens and report their completions; LateUpdate; <see cref="BeforeLayout"/>;
+/// layout groups; remove the objects and components destroyed during the frame. A callback that throws is logged
+/// ("... failed on ...") and the frame goes on.
 /// </summary>
 public sealed class Engine
 {

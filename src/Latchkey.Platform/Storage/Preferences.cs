@@ -198,7 +198,7 @@ public static class Preferences
             }
             return problem;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             values.Clear();
             return $"it does not parse: {e.Message}";

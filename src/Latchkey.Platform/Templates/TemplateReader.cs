@@ -57,8 +57,9 @@ internal sealed class TemplateReader
         {
             doc = JsonDocument.Parse(json, JsonOptions);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: a lone surrogate, which has no UTF-8 form.
             r.Fail($"invalid JSON: {e.Message}");
             return r;
         }

@@ -29,6 +29,8 @@ public sealed class StoreItem : Component
     public Action<bool, IAPItem?>? OnBuyCallBack;
 
     private float startedAt;
+    private long tappedAt;
+    private long tappedFrame;
 
     /// <inheritdoc />
     protected override void Start()
@@ -54,11 +56,16 @@ public sealed class StoreItem : Component
     }
 
     /// <summary>Buys the pack.</summary>
-    public void BuyProduct() => IAPManager.Instance?.BuyProduct(m_ID, (success, result) =>
+    public void BuyProduct()
     {
-        BuyResult(success, result);
-        Analytics.OnChargeRequest("订单", "金币商品", 6, "CNY", iapItem?.BuyNum ?? 24, "Google");
-    });
+        tappedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        tappedFrame = Time.FrameCount;
+        IAPManager.Instance?.BuyProduct(m_ID, (success, result) =>
+        {
+            BuyResult(success, result);
+            Analytics.OnChargeRequest("订单", "金币商品", 6, "CNY", iapItem?.BuyNum ?? 24, "Google");
+        });
+    }
 
     /// <summary>Grants a successful purchase (once per order) and reports it.</summary>
     public void BuyResult(bool success, IAPResult result)
@@ -66,6 +73,10 @@ public sealed class StoreItem : Component
         if (!PurchaseGrant.Grant(success, result))
             return;
         Analytics.OnChargeSuccess("订单成功");
+        // The new balance is already on screen: "onCoinUpdate" went out inside the grant.
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(tappedAt).TotalMilliseconds;
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "StoreItem: pack {0} granted {1} coins {2:0.0} ms ({3} frames) after the tap", m_ID, result.BuyNum, ms, Time.FrameCount - tappedFrame));
         GettingVideoView.Show("+" + result.BuyNum);
     }
 

@@ -27,6 +27,9 @@ public sealed class KeyboardControl : Component
     protected override void Update(float deltaTime)
     {
         var keyboard = Engine.Keyboard;
+        // A full-window ad takes the keys as it takes the taps.
+        if (Sdk.TestAdView.FullWindowOpen)
+            return;
         foreach (var key in keyboard.Pressed)
         {
             if (key == Key.Escape)

@@ -30,6 +30,7 @@ public sealed partial class IAPManager : Component
     private static readonly Stack<string> buyOrderStack = new();
 
     private Action<bool, IAPResult>? onExtraGameData;
+    private bool catalogUnusable;
 
     /// <summary>The instance; null before <see cref="Create"/> or when there is no SDK object.</summary>
     public static IAPManager? Instance { get; private set; }
@@ -103,18 +104,26 @@ public sealed partial class IAPManager : Component
     public void Init()
     {
         LoadSettings();
+        if (catalogUnusable)
+        {
+            // Said once already: without a catalog purchases stay off for the run.
+            m_IAPtype = IAPTYPE.None;
+            return;
+        }
         if (IAP_Config is null)
         {
             var text = Resources.LoadText(ConfigPath);
             if (text is null)
             {
                 Log.Warning("===========Resources/KSDK 下没有内购配置文件 [IAPConfig.json] ,跳过内购初始化===================");
+                catalogUnusable = true;
                 m_IAPtype = IAPTYPE.None;
                 return;
             }
             IAP_Config = ParseConfig(text);
             if (IAP_Config is null)
             {
+                catalogUnusable = true;
                 m_IAPtype = IAPTYPE.None;
                 return;
             }

@@ -39,7 +39,15 @@ public static class JsonDialect
         RequireObject(Options, typeof(T));
         if (FirstToken(json) != '{')
             throw new JsonException("The top level of the text is not an object.");
-        return JsonSerializer.Deserialize<T>(json, Options)!;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Options)!;
+        }
+        catch (ArgumentException e)
+        {
+            // A lone surrogate cannot be turned into UTF-8: the text is broken like any other that does not parse.
+            throw new JsonException(e.Message, e);
+        }
     }
 
     /// <summary>Parses dialect text into a new record of <paramref name="type"/>; the same rules as <see cref="FromJson{T}"/>.</summary>
@@ -49,7 +57,14 @@ public static class JsonDialect
         RequireObject(Options, type);
         if (FirstToken(json) != '{')
             throw new JsonException("The top level of the text is not an object.");
-        return JsonSerializer.Deserialize(json, type, Options) ?? throw new JsonException("The text holds no record.");
+        try
+        {
+            return JsonSerializer.Deserialize(json, type, Options) ?? throw new JsonException("The text holds no record.");
+        }
+        catch (ArgumentException e)
+        {
+            throw new JsonException(e.Message, e);
+        }
     }
 
     /// <summary>Builds dialect options; shared with looser readers that start from the same member rules.</summary>

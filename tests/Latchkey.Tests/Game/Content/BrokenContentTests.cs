@@ -8,7 +8,9 @@ namespace Latchkey.Tests.Game.Content;
 
 /// <summary>
 /// Nothing in content may crash the game: every shipped template, damaged in many ways, still parses, builds
-/// and runs a few frames inside the real game with its errors logged.
+/// and runs a few frames inside the real game with its errors logged as content errors. The engine logs an
+/// exception of a component instead of throwing it, so the test looks at the log: no lifecycle callback, pointer
+/// handler, tween or contact may have failed ("failed on") and no exception may have been logged.
 /// </summary>
 [Collection(BusCollection.Name)]
 public sealed class BrokenContentTests
@@ -49,6 +51,10 @@ public sealed class BrokenContentTests
             Component.Destroy(made);
             game.Step();
         }
+
+        var failures = game.Logs.Entries.Where(e => e.Message.Contains(" failed on ", StringComparison.Ordinal)
+            || e.Message.Contains("Exception:", StringComparison.Ordinal) || e.Message.Contains("\n   at ", StringComparison.Ordinal));
+        Assert.Empty(failures.Select(e => e.Message.Split('\n')[0]));
     }
 
     // Each round damages the text differently: cut it short, drop a run, swap value kinds, rename types,

@@ -1,3 +1,4 @@
+using Latchkey.Game.Framework;
 using Latchkey.Game.Sdk;
 using Latchkey.Platform;
 using Latchkey.Tests.Framework;
@@ -153,5 +154,30 @@ public sealed class AdSimulatorTests
                 Assert.Empty(game.Logs.Problems);
             }
         }
+    }
+
+    [Fact]
+    public void Escape_backs_out_of_an_interstitial_only_once_it_may_close_and_never_reaches_the_game()
+    {
+        var (game, clock) = BootWithSimulators("fill=1,fail=0,latency=1,close=2");
+        using var _ = game;
+        Mediator.SendMassage(Notify.OpenView, "levelSelectPannal");
+        game.Step(30);
+        var closed = 0;
+        AdManager.Instance!.ShowInterstitialAd(() => closed++, ADTYPE.A_Admob);
+        game.Step();
+        var ad = game.Get("testAdInterstitial");
+        game.Engine.Keyboard.Press(Key.Escape);
+        game.Step(2);
+        Assert.False(ad.IsDestroyed);
+        Assert.True(game.IsOpen("levelSelectPannal"));
+        game.Wait(2.1f);
+        game.Engine.Keyboard.Press(Key.Escape);
+        game.Step(2);
+        clock.Advance(1);
+        game.Step(3);
+        Assert.True(ad.IsDestroyed);
+        Assert.Equal(1, closed);
+        Assert.True(game.IsOpen("levelSelectPannal"));
     }
 }

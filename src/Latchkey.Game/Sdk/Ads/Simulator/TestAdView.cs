@@ -48,6 +48,18 @@ public sealed class TestAdView : Component
     private bool finished;
     private bool closed;
 
+    /// <summary>Whether a full-window test ad is on screen: the game then takes no input, keys included.</summary>
+    public static bool FullWindowOpen
+    {
+        get
+        {
+            foreach (var view in fullWindow)
+                if (!view.IsDestroyed && Engine.HasCurrent && view.Engine == Engine.Current)
+                    return true;
+            return false;
+        }
+    }
+
     /// <summary>What this ad is.</summary>
     public TestAdKind Kind { get; private set; }
 
@@ -118,7 +130,15 @@ public sealed class TestAdView : Component
     /// <inheritdoc />
     protected override void Update(float dt)
     {
-        if (Kind is TestAdKind.Banner or TestAdKind.Square || finished || closed)
+        if (Kind is TestAdKind.Banner or TestAdKind.Square || closed)
+            return;
+        // Escape backs out of an ad only once it may be closed, as the back key does on a phone.
+        if (Engine.Keyboard.WasPressed(Key.Escape) && finished)
+        {
+            Close();
+            return;
+        }
+        if (finished)
             return;
         left -= dt;
         if (left > 0)

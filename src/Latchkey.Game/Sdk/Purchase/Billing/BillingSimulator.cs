@@ -73,7 +73,8 @@ public sealed class BillingSimulator : IPurchasingService
         switch (setting.Mode)
         {
             case BillingMode.Approve:
-                After(setting.answerSeconds, () => PayAndDeliver(product, 0));
+                // "At once": the next frame, as a store's answer never comes inside the request.
+                After(0, () => PayAndDeliver(product, 0));
                 break;
             case BillingMode.Decline:
                 After(setting.answerSeconds, () => Fail(productId, "UserCancelled"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Latchkey.Platform;
 using Latchkey.Tests.Harness;
 using Latchkey.Tests.Platform;
+using Latchkey.Tests.Platform.UI;
 
 namespace Latchkey.Tests.Game.Blocks.ClickButtons;
 
@@ -19,7 +20,7 @@ internal sealed class ButtonScene : IDisposable
     public ButtonScene()
     {
         Engine = new Engine();
-        Room = Box("room", null, 1280, 720, 0, 0);
+        Room = UiBox.Make("room", null, 1280, 720, 0, 0);
     }
 
     public Engine Engine { get; }
@@ -32,7 +33,7 @@ internal sealed class ButtonScene : IDisposable
     public GameObject Cell(string name)
     {
         var i = placed++;
-        return Box(name, Room, 60, 60, 20 + i % 10 * 100, 20 + i / 10 * 100).GameObject;
+        return UiBox.Make(name, Room, 60, 60, 20 + i % 10 * 100, 20 + i / 10 * 100).GameObject;
     }
 
     /// <summary>Builds a component on a new inactive object with a graphic, lets the test configure it, then activates it.</summary>
@@ -77,18 +78,5 @@ internal sealed class ButtonScene : IDisposable
     {
         Engine.ClearScene();
         Logs.Dispose();
-    }
-
-    private static RectTransform Box(string name, RectTransform? parent, float w, float h, float x, float y)
-    {
-        var t = new GameObject(name).Transform;
-        if (parent is not null)
-            t.SetParent(parent);
-        t.AnchorMin = Vector2.Zero;
-        t.AnchorMax = Vector2.Zero;
-        t.Pivot = Vector2.Zero;
-        t.SizeDelta = new Vector2(w, h);
-        t.AnchoredPosition = new Vector2(x, y);
-        return t;
     }
 }

@@ -3,6 +3,8 @@ using Latchkey.Platform;
 using Latchkey.Tests.Harness;
 using Latchkey.Tests.Platform;
 
+using Latchkey.Tests.Platform.UI;
+
 namespace Latchkey.Tests.Game.Blocks.Drag;
 
 /// <summary>
@@ -68,16 +70,10 @@ internal sealed class DragScene : IDisposable
         Logs.Dispose();
     }
 
+    // The shared box, with the image every drag piece and slot needs.
     private static RectTransform Box(string name, RectTransform? parent, float w, float h, Vector2 at)
     {
-        var t = new GameObject(name).Transform;
-        if (parent is not null)
-            t.SetParent(parent);
-        t.AnchorMin = Vector2.Zero;
-        t.AnchorMax = Vector2.Zero;
-        t.Pivot = Vector2.Zero;
-        t.SizeDelta = new Vector2(w, h);
-        t.AnchoredPosition = at;
+        var t = UiBox.Make(name, parent, w, h, at.X, at.Y);
         t.GameObject.AddComponent<Image>();
         return t;
     }

@@ -6,6 +6,7 @@ using Latchkey.Game.Locks;
 using Latchkey.Platform;
 using Latchkey.Tests.Harness;
 using Latchkey.Tests.Platform;
+using Latchkey.Tests.Platform.UI;
 
 namespace Latchkey.Tests.Game.Locks;
 
@@ -25,19 +26,19 @@ internal sealed class LockSceneA : IDisposable
     {
         GameBoot.Reset();
         Engine = new Engine();
-        Room = Box("room", null, 1280, 720).GameObject;
-        var parts = Box("parts", Room.Transform, 1280, 720);
-        Outer = Box("1_outer", parts, 1280, 720).GameObject;
-        Inner = Box("2_inner", parts, 1280, 720).GameObject;
+        Room = UiBox.Make("room", null, 1280, 720).GameObject;
+        var parts = UiBox.Make("parts", Room.Transform, 1280, 720);
+        Outer = UiBox.Make("1_outer", parts, 1280, 720).GameObject;
+        Inner = UiBox.Make("2_inner", parts, 1280, 720).GameObject;
         Parts = parts.GameObject.AddComponent<PartManager>();
         Parts.Open(1);
         Parts.Open(2);
-        Appear = Box("appear", Room.Transform, 10, 10).GameObject;
+        Appear = UiBox.Make("appear", Room.Transform, 10, 10).GameObject;
         Appear.SetActive(false);
-        Disappear = Box("disappear", Room.Transform, 10, 10).GameObject;
-        RayOn = Box("rayOn", Room.Transform, 10, 10, 1200, 700).GameObject.AddComponent<Image>();
+        Disappear = UiBox.Make("disappear", Room.Transform, 10, 10).GameObject;
+        RayOn = UiBox.Make("rayOn", Room.Transform, 10, 10, 1200, 700).GameObject.AddComponent<Image>();
         RayOn.RaycastTarget = false;
-        RayOff = Box("rayOff", Room.Transform, 10, 10, 1220, 700).GameObject.AddComponent<Image>();
+        RayOff = UiBox.Make("rayOff", Room.Transform, 10, 10, 1220, 700).GameObject.AddComponent<Image>();
     }
 
     public Engine Engine { get; }
@@ -70,11 +71,11 @@ internal sealed class LockSceneA : IDisposable
     /// <summary>Builds a lock with the given number of triggers on an inactive object, lets the test configure it, then activates it.</summary>
     public T Build<T>(int triggers, Action<T>? configure = null) where T : LockBase, new()
     {
-        var holder = Box("lock", Inner.Transform, 1280, 720).GameObject;
+        var holder = UiBox.Make("lock", Inner.Transform, 1280, 720).GameObject;
         holder.SetActive(false);
         var images = new Image[triggers];
         for (var i = 0; i < triggers; i++)
-            images[i] = Box("t" + i, holder.Transform, 60, 60, 20 + i % 8 * 80, 20 + i / 8 * 80).GameObject.AddComponent<Image>();
+            images[i] = UiBox.Make("t" + i, holder.Transform, 60, 60, 20 + i % 8 * 80, 20 + i / 8 * 80).GameObject.AddComponent<Image>();
         var lk = holder.AddComponent<T>();
         lk.m_Triggers = images;
         lk.m_RayCastTrueImages = [RayOn];
@@ -95,7 +96,7 @@ internal sealed class LockSceneA : IDisposable
     /// <summary>A new image under the lock's object, off the triggers' rows.</summary>
     public Image Extra(string name, float alpha = 1f)
     {
-        var image = Box(name, Lock.Transform, 10, 10, 1000, 600).GameObject.AddComponent<Image>();
+        var image = UiBox.Make(name, Lock.Transform, 10, 10, 1000, 600).GameObject.AddComponent<Image>();
         image.Alpha = alpha;
         return image;
     }
@@ -158,19 +159,6 @@ internal sealed class LockSceneA : IDisposable
 
     private Effects Snapshot() => new(NoneTakesInput, RayOn.RaycastTarget, RayOff.RaycastTarget, Appear.ActiveSelf,
         Disappear.ActiveSelf, Parts.openedPart.Count);
-
-    private static RectTransform Box(string name, RectTransform? parent, float w, float h, float x = 0, float y = 0)
-    {
-        var t = new GameObject(name).Transform;
-        if (parent is not null)
-            t.SetParent(parent);
-        t.AnchorMin = Vector2.Zero;
-        t.AnchorMax = Vector2.Zero;
-        t.Pivot = Vector2.Zero;
-        t.SizeDelta = new Vector2(w, h);
-        t.AnchoredPosition = new Vector2(x, y);
-        return t;
-    }
 
     /// <summary>The state seen by the lock's event list: triggers off, images on/off, objects shown/hidden, parts still open.</summary>
     public sealed record Effects(bool TriggersOff, bool RayOn, bool RayOff, bool Appeared, bool Disappeared, int OpenParts);
