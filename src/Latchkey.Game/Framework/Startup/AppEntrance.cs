@@ -80,6 +80,7 @@ public sealed class AppEntrance : Component, IListener
         DataManager.GetInstance().Init();
         UrlManager.GetInstance().Init();
         StoreManager.GetInstance().Init();
+        LocalAdManager.GetInstance().Init();
         TipsManager.GetInstance().Init();
         AudioManager.GetInstance().Init();
         InventoryManager.GetInstance().Init();

@@ -1,3 +1,4 @@
+using Latchkey.Game.Economy;
 using Latchkey.Game.Framework;
 using Latchkey.Game.Sdk;
 using Latchkey.Platform;
@@ -47,6 +48,9 @@ public sealed class PassLevelView : BaseView
         Mediator.SendMassage(Notify.PlayAudio, "gameOver");
         AdManager.Instance?.ShowClueAd();
         AdManager.Instance?.HideBannerAd();
+        // The studio's own games, in a strip under the buttons: the room is done, so nothing of play is covered.
+        if (!StoreManager.IsRemoveAd)
+            LocalAdManager.GetInstance().ShowLocalBanner(LocalBannerType.Banner, LocalBannerPosition.Bottom);
         var hasNext = NextId() is not null;
         nextButton?.GameObject.SetActive(hasNext);
         dog?.SetActive(hasNext);
@@ -61,6 +65,7 @@ public sealed class PassLevelView : BaseView
 
     private void OnNext()
     {
+        LocalAdManager.GetInstance().HideLocalBanner();
         if (NextId() is { } next)
             Mediator.SendMassage(Notify.LoadLevel, next);
         AdManager.Instance?.HideClueAd();
@@ -69,6 +74,7 @@ public sealed class PassLevelView : BaseView
 
     private void OnHome()
     {
+        LocalAdManager.GetInstance().HideLocalBanner();
         Mediator.SendMassage(Notify.OpenView, "levelSelectPannal");
         AdManager.Instance?.HideClueAd();
         AdManager.Instance?.ShowBannerAd();
