@@ -16,6 +16,12 @@ public sealed class ScriptRunner
 
     private static readonly HashSet<string> Commands =
         ["tap", "tapat", "drag", "scroll", "reveal", "wait", "frames", "post", "screenshot", "expect", "expect-not", "await", "memory", "log"];
+<<<<<<< HEAD
+=======
+
+    /// <summary>Wheel notches a "reveal" step turns at most.</summary>
+    public const int RevealNotches = 400;
+>>>>>>> main
 
     /// <summary>Game seconds an "await" step waits for its object before it fails.</summary>
     public const float AwaitSeconds = 30;
@@ -138,6 +144,8 @@ public sealed class ScriptRunner
                 return Reveal(step, step.Args[0]);
             case "scroll":
                 return Scroll(Target(step, step.Args[1], requireTopmost: false), Number(step, step.Args[0]));
+            case "reveal":
+                return Reveal(step, step.Args[0]);
             case "wait":
                 return Wait(Seconds(step, step.Args[0]));
             case "frames":
@@ -257,6 +265,58 @@ public sealed class ScriptRunner
         }
         engine.Pointer.Up(to);
         yield return null;
+    }
+
+    /// <summary>
+    /// Turns the mouse wheel over the scroll view holding the object, a notch a frame, until the object lies
+    /// inside the view (as a player scrolls a list to an entry); fails when it never does.
+    /// </summary>
+    private IEnumerator Reveal(ScriptStep step, string path)
+    {
+        var target = Resolve(path) ?? throw step.Fail(Resolve(path, includeInactive: true) is null ? "object not found" : "object is inactive");
+        ScrollRect? scroll = null;
+        for (var p = target.Transform.Parent; p is not null && scroll is null; p = p.Parent)
+            scroll = p.GameObject.GetComponent<ScrollRect>();
+        if (scroll is null)
+            throw step.Fail("the object is in no scroll view");
+        var view = scroll.Viewport ?? scroll.Transform;
+        for (var notch = 0; notch < RevealNotches; notch++)
+        {
+            var box = CanvasBox(view);
+            var item = CanvasBox(target.Transform);
+            // Above the view: turn away from the player (reveals what is above); below it: towards.
+            var wheel = item.YMin < box.YMin - 0.5f ? 1f : item.YMax > box.YMax + 0.5f ? -1f
+                : item.XMin < box.XMin - 0.5f ? 1f : item.XMax > box.XMax + 0.5f ? -1f : 0f;
+            if (wheel == 0)
+                yield break;
+            engine.Pointer.Scroll(WheelPoint(scroll.Transform, box, item), wheel);
+            yield return null;
+        }
+        throw step.Fail($"still outside its scroll view after {RevealNotches} wheel notches");
+    }
+
+    // The wheel reaches the view only over something of its own (a gap between list entries shows the background).
+    private Vector2 WheelPoint(RectTransform scroll, RectF box, RectF item)
+    {
+        var first = new Vector2(Math.Clamp(item.Center.X, box.XMin + 1, box.XMax - 1), box.Center.Y);
+        if (engine.Pointer.Raycast(first) is { } hit && IsSelfOrBelow(hit.Transform, scroll))
+            return first;
+        for (var i = 1; i < 8; i++)
+            for (var j = 1; j < 4; j++)
+            {
+                var p = new Vector2(box.XMin + box.Width * i / 8, box.YMin + box.Height * j / 4);
+                if (engine.Pointer.Raycast(p) is { } h && IsSelfOrBelow(h.Transform, scroll))
+                    return p;
+            }
+        return first;
+    }
+
+    private static RectF CanvasBox(RectTransform t)
+    {
+        var r = t.Rect;
+        var a = t.LocalToCanvas(new Vector2(r.XMin, r.YMin));
+        var b = t.LocalToCanvas(new Vector2(r.XMax, r.YMax));
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     private IEnumerator Wait(float seconds)
@@ -379,7 +439,11 @@ public sealed class ScriptRunner
             var command = words[0].ToLowerInvariant();
             var rest = text[words[0].Length..].Trim();
             // A scene path is the rest of the line: object names may hold spaces ("Scroll View").
+<<<<<<< HEAD
             var args = command is "tap" or "expect" or "expect-not" or "await" or "reveal" && rest.Length > 0 ? [rest]
+=======
+            var args = command is "tap" or "reveal" or "expect" or "expect-not" or "await" && rest.Length > 0 ? [rest]
+>>>>>>> main
                 // "scroll AMOUNT PATH": the amount first, so the path may hold spaces too.
                 : command is "scroll" && words.Length > 2 ? [words[1], rest[words[1].Length..].Trim()]
                 : words[1..];
@@ -389,7 +453,11 @@ public sealed class ScriptRunner
             var n = step.Args.Length;
             var ok = command switch
             {
+<<<<<<< HEAD
                 "tap" or "wait" or "frames" or "expect" or "expect-not" or "await" or "reveal" => n == 1,
+=======
+                "tap" or "reveal" or "wait" or "frames" or "expect" or "expect-not" or "await" => n == 1,
+>>>>>>> main
                 "tapat" => n == 2,
                 "drag" or "scroll" => command == "scroll" ? n == 2 : n is 2 or 3,
                 "post" or "screenshot" => n >= 1,

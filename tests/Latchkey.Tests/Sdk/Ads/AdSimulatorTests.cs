@@ -180,4 +180,33 @@ public sealed class AdSimulatorTests
         Assert.Equal(1, closed);
         Assert.True(game.IsOpen("levelSelectPannal"));
     }
+
+    [Fact]
+    public void The_second_simulated_network_gets_ready_by_itself_tells_on_the_main_thread_and_reports_a_skip()
+    {
+        var (game, clock) = BootWithSimulators("fill=1,fail=0,latency=1,video=3");
+        using var _ = game;
+        Device.OverrideInternetReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+        var sent = new List<string>();
+        EventCenter.AddEvent(this, EventCenterName.RewardComplete, _ => sent.Add("RewardComplete"));
+        EventCenter.AddEvent(this, EventCenterName.RewardClose, _ => sent.Add("RewardClose"));
+        try
+        {
+            Assert.True(AdManager.Instance!.IsRewardAdOk(ADTYPE.A_UnityAd));
+            AdManager.Instance.ShowRewardAd(null, ADTYPE.A_UnityAd);
+            game.Step(2);
+            Assert.Contains("Unity Ads", game.Get("testAdRewarded/badge/label").GetComponent<Text>()!.Content);
+            game.Tap("testAdRewarded/skipButton");
+            game.Step(2);
+            Assert.Equal(["RewardClose"], sent);
+            Assert.False(AdManager.Instance.IsRewardAdOk(ADTYPE.A_UnityAd));
+            clock.Advance(2);
+            game.Step(2);
+            Assert.True(AdManager.Instance.IsRewardAdOk(ADTYPE.A_UnityAd));
+        }
+        finally
+        {
+            Device.OverrideInternetReachability(null);
+        }
+    }
 }
