@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Latchkey.Platform;
 
 /// <summary>
-/// Plays scripted input against an engine, one line per step: tap, tapat, drag, scroll, reveal, wait, frames, post,
+/// Plays scripted input against an engine, one line per step: tap, tapat, drag, scroll, wait, frames, post,
 /// screenshot, expect, expect-not, await (wait until an object is active), memory (log the memory in use), log. The host calls <see cref="Tick"/> once per frame before
 /// <see cref="Engine.Step"/>, so the window keeps drawing while a script runs; tests call <see cref="RunToEnd"/>.
 /// </summary>
@@ -16,12 +16,9 @@ public sealed class ScriptRunner
 
     private static readonly HashSet<string> Commands =
         ["tap", "tapat", "drag", "scroll", "reveal", "wait", "frames", "post", "screenshot", "expect", "expect-not", "await", "memory", "log"];
-<<<<<<< HEAD
-=======
 
     /// <summary>Wheel notches a "reveal" step turns at most.</summary>
     public const int RevealNotches = 400;
->>>>>>> main
 
     /// <summary>Game seconds an "await" step waits for its object before it fails.</summary>
     public const float AwaitSeconds = 30;
@@ -140,8 +137,6 @@ public sealed class ScriptRunner
                     var to = step.Args.Length == 3 ? Point(step, step.Args[1], step.Args[2]) : Target(step, step.Args[1], requireTopmost: false);
                     return Drag(from, to);
                 }
-            case "reveal":
-                return Reveal(step, step.Args[0]);
             case "scroll":
                 return Scroll(Target(step, step.Args[1], requireTopmost: false), Number(step, step.Args[0]));
             case "reveal":
@@ -188,62 +183,6 @@ public sealed class ScriptRunner
         engine.Pointer.Up(at);
         // One more frame so the click has landed before the next line looks at the scene.
         yield return null;
-    }
-
-    /// <summary>Wheel steps a "reveal" takes before it gives up.</summary>
-    public const int RevealSteps = 200;
-
-    /// <summary>Canvas units a "reveal" scrolls per frame.</summary>
-    public const float RevealStep = 40;
-
-    // Turns the wheel over the object's scrolled list, a step a frame, until the object's centre lies inside the
-    // list's view: where an entry of a list sits depends on what comes before it, so scripts name the entry.
-    private IEnumerator Reveal(ScriptStep step, string path)
-    {
-        for (var i = 0; i <= RevealSteps; i++)
-        {
-            var target = Resolve(path) ?? throw step.Fail(Resolve(path, includeInactive: true) is null ? "object not found" : "object is inactive");
-            var list = ScrollList(target.Transform) ?? throw step.Fail("not inside a scrolled list");
-            var view = list.Viewport ?? list.Transform;
-            var a = view.LocalToCanvas(new Vector2(view.Rect.XMin, view.Rect.YMin));
-            var b = view.LocalToCanvas(new Vector2(view.Rect.XMax, view.Rect.YMax));
-            var centre = target.Transform.LocalToCanvas(target.Transform.Rect.Center);
-            float top = MathF.Min(a.Y, b.Y), bottom = MathF.Max(a.Y, b.Y), left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X);
-            var inside = list.Vertical ? centre.Y >= top && centre.Y <= bottom : centre.X >= left && centre.X <= right;
-            if (inside)
-                yield break;
-            if (i == RevealSteps)
-                throw step.Fail("cannot scroll it into view");
-            // A wheel turn away from the user reveals what is above (or left); the object lies below (or right) when its coordinate is larger.
-            var further = list.Vertical ? centre.Y > bottom : centre.X > right;
-            // The wheel turns over an entry that shows, so the list (above it) gets the turn.
-            var over = Shown(list, top, bottom, left, right) ?? throw step.Fail("no entry of its list shows to scroll over");
-            engine.Pointer.Scroll(over, further ? -RevealStep : RevealStep);
-            yield return null;
-        }
-    }
-
-    private static Vector2? Shown(ScrollRect list, float top, float bottom, float left, float right)
-    {
-        if (list.Content is null)
-            return null;
-        foreach (var child in list.Content.Children)
-        {
-            if (!child.GameObject.ActiveInHierarchy)
-                continue;
-            var c = child.LocalToCanvas(child.Rect.Center);
-            if (c.Y >= top && c.Y <= bottom && c.X >= left && c.X <= right)
-                return c;
-        }
-        return null;
-    }
-
-    private static ScrollRect? ScrollList(RectTransform t)
-    {
-        for (var p = t.Parent; p is not null; p = p.Parent)
-            if (p.GameObject.GetComponent<ScrollRect>() is { } list)
-                return list;
-        return null;
     }
 
     // One wheel turn over the point: scrolled lists move by the amount at once, without coasting, so a script
@@ -439,11 +378,7 @@ public sealed class ScriptRunner
             var command = words[0].ToLowerInvariant();
             var rest = text[words[0].Length..].Trim();
             // A scene path is the rest of the line: object names may hold spaces ("Scroll View").
-<<<<<<< HEAD
-            var args = command is "tap" or "expect" or "expect-not" or "await" or "reveal" && rest.Length > 0 ? [rest]
-=======
             var args = command is "tap" or "reveal" or "expect" or "expect-not" or "await" && rest.Length > 0 ? [rest]
->>>>>>> main
                 // "scroll AMOUNT PATH": the amount first, so the path may hold spaces too.
                 : command is "scroll" && words.Length > 2 ? [words[1], rest[words[1].Length..].Trim()]
                 : words[1..];
@@ -453,11 +388,7 @@ public sealed class ScriptRunner
             var n = step.Args.Length;
             var ok = command switch
             {
-<<<<<<< HEAD
-                "tap" or "wait" or "frames" or "expect" or "expect-not" or "await" or "reveal" => n == 1,
-=======
                 "tap" or "reveal" or "wait" or "frames" or "expect" or "expect-not" or "await" => n == 1,
->>>>>>> main
                 "tapat" => n == 2,
                 "drag" or "scroll" => command == "scroll" ? n == 2 : n is 2 or 3,
                 "post" or "screenshot" => n >= 1,
