@@ -98,8 +98,9 @@ public sealed class Sprite
     /// <summary>Starts parsing the SVG on a worker thread when <see cref="ParseOnLoad"/> is set.</summary>
     internal void StartParse()
     {
+        // A guess at what is drawn next: it yields to rasters the current frame needs.
         if (ParseOnLoad && IsSvg)
-            Task.Run(() =>
+            WorkQueue.Post(() =>
             {
                 try
                 {
@@ -109,7 +110,7 @@ public sealed class Sprite
                 {
                     // Reported when the sprite is drawn.
                 }
-            });
+            }, WorkPriority.Later);
     }
 
     /// <summary>The parsed picture, made once by the factory; a parse failure is remembered and rethrown.</summary>

@@ -44,8 +44,32 @@ public sealed class LevelSelectPannal : BaseView, IListener
         Mediator.SendMassage(Notify.ShowBottomBanner);
         Mediator.SendMassage(Notify.OutGame);
         Rebuild();
+        StartCoroutine(ShowLatestAfterLayout());
         StartCoroutine(PreloadLevels());
     }
+
+    /// <summary>Scrolls the list so that the row of the latest unlocked level is in view: the room to play next.</summary>
+    public void ShowLatest()
+    {
+        if (grid?.Parent is not { } view || view.GameObject.GetComponent<ScrollRect>() is not { } scroll
+            || grid.GameObject.GetComponent<GridLayoutGroup>() is not { } layout)
+            return;
+        var latest = allButton.FindLastIndex(b => b.unLock);
+        var row = latest < 0 ? 0 : latest / Math.Max(1, layout.ConstraintCount);
+        var range = grid.Rect.Height - view.Rect.Height;
+        if (range <= 0)
+            return;
+        scroll.VerticalNormalizedPosition = 1f - Math.Clamp(row * (layout.CellSize.Y + layout.Spacing.Y) / range, 0f, 1f);
+    }
+
+    // The grid's height comes from its layout, made at the end of the frame; the scroll view keeps the grid
+    // within that height, so the list is scrolled once the new buttons are laid out.
+    private System.Collections.IEnumerator ShowLatestAfterLayout()
+    {
+        yield return null;
+        ShowLatest();
+    }
+
 
     // Reading a level's template starts reading its pictures, and the hints let the renderer make their rasters;
     // doing it while the player looks at the list, one level a frame, keeps that work out of the frame that
@@ -63,7 +87,9 @@ public sealed class LevelSelectPannal : BaseView, IListener
         }
         if (Mediator.GetValue(ValueKey.UnlockLevel) is not IEnumerable<Level> unlocked)
             yield break;
-        foreach (var level in unlocked.ToList())
+        // The newest unlocked level is the likeliest to be opened next: its pictures are queued first. The renderer
+        // makes guesses on two threads at most and stops queueing them when its texture budget is three quarters full.
+        foreach (var level in unlocked.Reverse().ToList())
         {
             yield return null;
             if (!Resources.Exists(LevelManager.LevelFolder + level.prefab))

@@ -60,8 +60,20 @@ public sealed class LockClickBonus : LockBase
     /// <summary>Scratch list of the distinct numbers drawn for a deal.</summary>
     public List<int> rangeNubers = [];
 
+    /// <summary>When not 0, the deals follow this seed: a room can ship one fixed round, which its solution script can play.</summary>
+    public int m_Seed;
+
     /// <summary>The random source of the deals.</summary>
     public Random Rng { get; set; } = Random.Shared;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        // Template fields are set before Awake, so the seed is known before the first draw in Start.
+        if (m_Seed != 0)
+            Rng = new Random(m_Seed);
+    }
 
     /// <inheritdoc />
     protected override void Start() => FillOrder();

@@ -65,6 +65,28 @@ public sealed class LevelListTests
         Assert.Equal(["x:loadLevel"], seen);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_list_opens_at_the_row_of_the_latest_unlocked_room(int unlockedCount)
+    {
+        // 0 stands for every room of the catalog; the list shows one row at a time.
+        using var data = new Latchkey.Tests.Platform.TempFolder();
+        var probe = GameHarness.Boot();
+        var ids = CatalogIds(probe);
+        var unlocked = unlockedCount == 0 ? ids : ids[..unlockedCount];
+        probe.Dispose();
+        data.Write("unlockLevel.json", "{\"list\":[" + string.Join(",", unlocked) + "]}");
+        using var game = GameHarness.Boot(dataFolder: data);
+        OpenList(game);
+        game.Wait(0.2f);
+        var seen = new List<string>();
+        Mediator.AddListener(new RecordingListener("x", seen), Notify.LoadLevel);
+
+        game.Tap("uiRoot/levelSelectPannal/Scroll View/grid/level" + unlocked[^1]);
+        Assert.Equal(["x:loadLevel"], seen);
+    }
+
     [Fact]
     public void Choosing_a_room_whose_template_is_missing_returns_to_the_list()
     {

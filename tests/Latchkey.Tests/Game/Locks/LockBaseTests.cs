@@ -6,7 +6,7 @@ namespace Latchkey.Tests.Game.Locks;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockBaseTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
@@ -22,7 +22,7 @@ public sealed class LockBaseTests : IDisposable
     public void Without_a_part_manager_the_close_up_stays_open()
     {
         scene.Build<LockProbeA>(3, l => l.m_Part = null).LockOpen();
-        Assert.Equal(new LockSceneA.Effects(true, true, false, true, false, 2), Assert.Single(scene.Solved));
+        Assert.Equal(new LockScene.Effects(true, true, false, true, false, 2), Assert.Single(scene.Solved));
         Assert.Equal(2, scene.Parts.openedPart.Count);
         Assert.Equal(2, scene.Parts.nowPart);
     }

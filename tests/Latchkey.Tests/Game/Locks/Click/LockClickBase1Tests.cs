@@ -10,7 +10,7 @@ public sealed class LockClickBase1Tests : IDisposable
     private static readonly Sprite[] Screens =
         [.. Enumerable.Range(0, 5).Select(i => Sprite.FromBytes("screen" + i, "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'/>"u8.ToArray(), true))];
 
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

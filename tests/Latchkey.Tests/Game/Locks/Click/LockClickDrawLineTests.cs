@@ -11,7 +11,7 @@ public sealed class LockClickDrawLineTests : IDisposable
     // Every edge once, from one odd point to the other.
     private static readonly int[] Stroke = [0, 1, 7, 6, 1, 2, 3, 4, 2, 9, 8, 2, 6, 5, 2, 0, 5];
 
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
     private readonly LockClickDrawLine drawing;
 
     public LockClickDrawLineTests() =>
@@ -19,7 +19,7 @@ public sealed class LockClickDrawLineTests : IDisposable
         {
             d.m_Images = [.. Enumerable.Range(0, 16).Select(i =>
             {
-                var line = LockSceneB.Image(d.GameObject, "line" + i, new Vector2(0, 300), raycast: false);
+                var line = LockScene.Image(d.GameObject, "line" + i, new Vector2(0, 300), raycast: false);
                 line.Alpha = 0f;
                 return line;
             })];

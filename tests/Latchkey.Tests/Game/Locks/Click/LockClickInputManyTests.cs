@@ -9,7 +9,7 @@ namespace Latchkey.Tests.Game.Locks.Click;
 public sealed class LockClickInputManyTests : IDisposable
 {
     private static readonly string[] Keys = ["1", "2", "3", "backspace", "delete"];
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
     private readonly LockClickInputMany pad;
     private readonly GameObject first = new("firstFound");
     private readonly GameObject second = new("secondFound");
@@ -22,7 +22,7 @@ public sealed class LockClickInputManyTests : IDisposable
         {
             k.m_Key = ["12", "21", "33"];
             k.open_ = [first, second];
-            k.m_Text = LockSceneB.Child(k.GameObject, "display").AddComponent<Text>();
+            k.m_Text = LockScene.Child(k.GameObject, "display").AddComponent<Text>();
             k.m_Text.Transform.AnchoredPosition = new Vector2(0, 300);
             k.m_Text.RaycastTarget = false;
             k.m_Text.Color = Color.Black;
@@ -87,7 +87,7 @@ public sealed class LockClickInputManyTests : IDisposable
     {
         Press("1", "3", "1", "3", "1");
         Assert.Equal("1313", Display);
-        scene.Engine.Step(LockSceneB.Frame);
+        scene.Engine.Step(LockScene.Frame);
         Assert.True(pad.m_Text!.Color.G < 1f && pad.m_Text.Color.R > 0f);
 
         scene.Run(LockClickInputMany.OverflowLoops * LockBase.FlashLeg);

@@ -9,7 +9,7 @@ namespace Latchkey.Tests.Game.Locks.Click;
 public sealed class LockClickInputTests : IDisposable
 {
     private static readonly Color Ink = new(0.1f, 0.2f, 0.6f);
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
@@ -19,13 +19,13 @@ public sealed class LockClickInputTests : IDisposable
         {
             k.m_Key = word;
             k.m_maxKey = max;
-            k.m_Text = LockSceneB.Child(k.GameObject, "display").AddComponent<Text>();
+            k.m_Text = LockScene.Child(k.GameObject, "display").AddComponent<Text>();
             k.m_Text.RaycastTarget = false;
             string[] letters = ["a", "B", "c"];
             for (var i = 0; i < 3; i++)
             {
                 var key = k.m_Triggers[i].GameObject;
-                var label = LockSceneB.Child(key, "label").AddComponent<Text>();
+                var label = LockScene.Child(key, "label").AddComponent<Text>();
                 label.RaycastTarget = false;
                 label.Color = Ink;
                 key.AddComponent<LockClickInputItem>().str = letters[i];
@@ -84,10 +84,10 @@ public sealed class LockClickInputTests : IDisposable
         var label = Item(k, 0).text!;
         var p = k.m_Triggers[0].Transform.LocalToCanvas(Vector2.Zero);
         scene.Engine.Pointer.Down(p);
-        scene.Engine.Step(LockSceneB.Frame);
+        scene.Engine.Step(LockScene.Frame);
         Assert.Equal(Color.White, label.Color);
         scene.Engine.Pointer.Up(p);
-        scene.Engine.Step(LockSceneB.Frame);
+        scene.Engine.Step(LockScene.Frame);
         Assert.Equal(Ink, label.Color);
         Assert.Equal("a", k.m_CorrectKeys);
     }

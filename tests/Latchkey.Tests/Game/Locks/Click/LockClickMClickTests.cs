@@ -7,7 +7,7 @@ namespace Latchkey.Tests.Game.Locks;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockClickMClickTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
     private readonly List<int> played = [];
 
     public void Dispose() => scene.Dispose();

@@ -7,7 +7,7 @@ namespace Latchkey.Tests.Game.Locks;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockClickManyTimesTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
     private readonly GameObject[] shown = new GameObject[5];
     private readonly GameObject[] hidden = new GameObject[3];
 

@@ -7,7 +7,7 @@ namespace Latchkey.Tests.Game.Locks;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockClickOrderLIneTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
     private readonly GameObject skip = new("skip");
 
     public void Dispose() => scene.Dispose();

@@ -7,7 +7,7 @@ namespace Latchkey.Tests.Game.Locks;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockClickOrderTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

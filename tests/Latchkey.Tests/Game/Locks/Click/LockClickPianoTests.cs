@@ -7,14 +7,14 @@ namespace Latchkey.Tests.Game.Locks.Click;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockClickPianoTests : IDisposable
 {
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
     private readonly LockClickPiano piano;
 
     public LockClickPianoTests() =>
         piano = scene.Lock<LockClickPiano>(4, p =>
         {
             p.m_TrueKey = [2, 0, 3];
-            p.m_KeyDownImage = [LockSceneB.Image(p.GameObject, "down0", new Vector2(0, 300), raycast: false)];
+            p.m_KeyDownImage = [LockScene.Image(p.GameObject, "down0", new Vector2(0, 300), raycast: false)];
             p.m_KeyDownImage[0].Enabled = false;
         });
 

@@ -9,7 +9,7 @@ namespace Latchkey.Tests.Game.Locks.Click;
 public sealed class LockClickSwitchNumberTests : IDisposable
 {
     private const int Confirm = 0, Up = 1, Down = 2;
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
@@ -20,7 +20,7 @@ public sealed class LockClickSwitchNumberTests : IDisposable
             w.m_MaxKey = modulus;
             w.m_Texts = [.. Enumerable.Range(0, 6).Select(i =>
             {
-                var text = LockSceneB.Child(w.GameObject, "digit" + i).AddComponent<Text>();
+                var text = LockScene.Child(w.GameObject, "digit" + i).AddComponent<Text>();
                 text.Transform.AnchoredPosition = new Vector2(-300 + 100 * i, 300);
                 text.RaycastTarget = false;
                 text.Content = "0";
@@ -90,7 +90,7 @@ public sealed class LockClickSwitchNumberTests : IDisposable
     public void Only_the_mark_of_the_digit_being_set_shows()
     {
         var w = Wheels();
-        w.m_Marks = [.. Enumerable.Range(0, 6).Select(i => LockSceneB.Child(w.GameObject, "mark" + i))];
+        w.m_Marks = [.. Enumerable.Range(0, 6).Select(i => LockScene.Child(w.GameObject, "mark" + i))];
         string Shown() => string.Concat(w.m_Marks.Select(m => m.ActiveSelf ? "1" : "0"));
 
         Enter(w, "u", "");

@@ -7,7 +7,7 @@ namespace Latchkey.Tests.Game.Locks.Click;
 public sealed class LockClickSwitchTests : IDisposable
 {
     private const float Power = 30f;
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
     private readonly LockClickSwitch levers;
 
     public LockClickSwitchTests() =>

@@ -6,7 +6,7 @@ namespace Latchkey.Tests.Game.Locks.Click;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockClickUpBookTests : IDisposable
 {
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
     private readonly LockClickUpBook shelf;
 
     // Signs 26 → 68 → 84 → 43: books 0, 6, 3 and 10.

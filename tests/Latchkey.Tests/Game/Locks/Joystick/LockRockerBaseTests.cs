@@ -13,7 +13,7 @@ public sealed class LockRockerBaseTests : IDisposable
 {
     private static readonly Vector2 Home = new(500, 300);
 
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     private RockerPart knob = null!;
 
@@ -38,13 +38,13 @@ public sealed class LockRockerBaseTests : IDisposable
         var from = GameHarness.Centre(knob.GameObject);
         var grip = new Vector2(0, 9);
         scene.Engine.Pointer.Down(from);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         scene.Engine.Pointer.Move(from + grip);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         scene.Engine.Pointer.Move(from + grip + new Vector2(dx, dy));
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         scene.Engine.Pointer.Up(from + grip + new Vector2(dx, dy));
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
     }
 
     [Fact]

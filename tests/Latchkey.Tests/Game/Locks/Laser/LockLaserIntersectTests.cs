@@ -14,7 +14,7 @@ namespace Latchkey.Tests.Game.Locks;
 public sealed class LockLaserIntersectTests : IDisposable
 {
     private static readonly Vector2[] Tangled = [new(-150, -100), new(150, -100), new(150, 100), new(-150, 100), new(0, 180)];
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
     private readonly LogCapture logs = new();
     private Sprite? plain;
     private Sprite? crossed;
@@ -114,7 +114,7 @@ public sealed class LockLaserIntersectTests : IDisposable
         lk.DragBegin(item);
         lk.DragMove(item, new Vector2(5000, 5000));
         Assert.Equal(new Vector2(240, 200), lk.m_TriggerRect[4].AnchoredPosition);
-        Assert.Equal(scene.Lock.Transform.ChildCount - 1, lk.m_TriggerRect[4].GetSiblingIndex());
+        Assert.Equal(scene.Built.Transform.ChildCount - 1, lk.m_TriggerRect[4].GetSiblingIndex());
 
         var node1 = lk.m_TriggerRect[1].GameObject.GetComponent<LockIntersectItem>()!;
         lk.DragMove(node1, new Vector2(-196, 224));

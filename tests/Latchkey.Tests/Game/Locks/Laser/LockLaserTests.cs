@@ -13,7 +13,7 @@ namespace Latchkey.Tests.Game.Locks;
 public sealed class LockLaserTests : IDisposable
 {
     private static readonly int[] Answer = [1, 1, 0, 1, 3, 1, 2, 1];
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

@@ -7,7 +7,7 @@ namespace Latchkey.Tests.Game.Locks.Rotate;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockRotateCircleTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
     private readonly Sprite[] sprites =
         [.. Enumerable.Range(0, 9).Select(i => Sprite.FromBytes("n" + i, "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'/>"u8.ToArray(), true))];
 

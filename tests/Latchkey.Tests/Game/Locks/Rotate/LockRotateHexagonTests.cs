@@ -8,7 +8,7 @@ namespace Latchkey.Tests.Game.Locks.Rotate;
 public sealed class LockRotateHexagonTests : IDisposable
 {
     private const string Start = "100000" + "10" + "0010";
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
     private readonly Sprite[] sprites =
         [.. Enumerable.Range(0, 2).Select(i => Sprite.FromBytes("v" + i, "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'/>"u8.ToArray(), true))];
 

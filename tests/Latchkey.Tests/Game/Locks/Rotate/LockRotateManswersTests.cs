@@ -7,7 +7,7 @@ namespace Latchkey.Tests.Game.Locks.Rotate;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockRotateManswersTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
     private readonly GameObject[] shown = new GameObject[5];
     private readonly Image[] hands = new Image[2];
 

@@ -9,7 +9,7 @@ public sealed class LockRotateSafeTests : IDisposable
 {
     private const float Turn = 0.1f;
     private const float Back = 1f;
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
     private LockRotateSafe safe = null!;
     private Image dial = null!;
 

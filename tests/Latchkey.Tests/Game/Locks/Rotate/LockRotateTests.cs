@@ -8,7 +8,7 @@ namespace Latchkey.Tests.Game.Locks.Rotate;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockRotateTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
@@ -147,7 +147,7 @@ public sealed class LockRotateTests : IDisposable
         var at = t.LocalToCanvas(new Vector2(t.Rect.X + dx, t.Rect.Y + dy));
         scene.Engine.Pointer.Down(at);
         scene.Engine.Pointer.Up(at);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         Assert.Equal(step, lk.m_MyKey[0]);
     }
 }

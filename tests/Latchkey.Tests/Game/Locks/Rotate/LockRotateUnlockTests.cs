@@ -6,7 +6,7 @@ namespace Latchkey.Tests.Game.Locks.Rotate;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockRotateUnlockTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

@@ -7,7 +7,7 @@ namespace Latchkey.Tests.Game.Locks;
 [Collection(BusCollection.Name)]
 public sealed class LockSkipTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
     private readonly GameObject button = new("skipButton");
 
     public void Dispose() => scene.Dispose();

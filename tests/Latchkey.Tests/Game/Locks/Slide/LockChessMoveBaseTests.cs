@@ -19,7 +19,7 @@ public sealed class LockChessMoveBaseTests : IDisposable
     private static readonly int[] Answer = [0, 1, -1, 0, 0, 3, 2, -1, 0, 5, 6, 4];
     private static readonly Vector2 Origin = new(500, 100), Spacing = new(50, 40);
 
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     private RectTransform[] tokens = [];
 

@@ -11,7 +11,7 @@ public sealed class LockExchangeBrickTests : IDisposable
     private static readonly Sprite[] Pictures =
         [.. Enumerable.Range(0, 4).Select(i => Sprite.FromBytes("tile" + i, "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'/>"u8.ToArray(), true))];
 
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

@@ -11,7 +11,7 @@ public sealed class LockExchangeSpriteTests : IDisposable
 {
     private static readonly Color Picked = new(0.6f, 0.6f, 0.6f, 1);
 
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     private Vector2[] places = [];
 

@@ -15,7 +15,7 @@ namespace Latchkey.Tests.Game.Locks;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockHanoiTowerBaseTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     private readonly Dictionary<int, HanoiTowerPart> discs = [];
 
@@ -51,18 +51,18 @@ public sealed class LockHanoiTowerBaseTests : IDisposable
     {
         var from = GameHarness.Centre(discs[key].GameObject);
         scene.Engine.Pointer.Down(from);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         // The first move takes hold of the disc 10 units up; the disc then keeps that grip.
         var grip = new Vector2(0, -10);
         scene.Engine.Pointer.Move(from + grip);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         scene.Engine.Pointer.Move(Vector2.Lerp(from, to, 0.5f) + grip);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         scene.Engine.Pointer.Move(to + grip);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         scene.Engine.Pointer.Up(to + grip);
-        scene.Engine.Step(LockSceneA.Frame);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
+        scene.Engine.Step(LockScene.Frame);
     }
 
     private static string Posts(LockHanoiTowerBase lk) =>

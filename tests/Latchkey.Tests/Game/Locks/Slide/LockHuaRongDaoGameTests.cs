@@ -24,7 +24,7 @@ public sealed class LockHuaRongDaoGameTests : IDisposable
         ("f", 0, 2, 3), ("g", 0, 3, 3), ("i", 3, 0, 4), ("j", 3, 1, 4),
     ];
 
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     private readonly Dictionary<string, HeroChess> blocks = [];
 
@@ -54,11 +54,11 @@ public sealed class LockHuaRongDaoGameTests : IDisposable
         var b = blocks[block];
         var from = GameHarness.Centre(b.GameObject);
         scene.Engine.Pointer.Down(from);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         scene.Engine.Pointer.Move(from + new Vector2(dx, dy));
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         scene.Engine.Pointer.Up(from + new Vector2(dx, dy));
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
     }
 
     private static string Free(LockHuaRongDaoGame lk)

@@ -11,7 +11,7 @@ namespace Latchkey.Tests.Game.Locks;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockJigsawBaseTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
@@ -58,7 +58,7 @@ public sealed class LockJigsawBaseTests : IDisposable
     {
         Build();
         Drag(2, 0, -20);
-        Assert.Equal(scene.Lock.Transform.ChildCount - 1, scene.Triggers[2].Transform.GetSiblingIndex());
+        Assert.Equal(scene.Built.Transform.ChildCount - 1, scene.Triggers[2].Transform.GetSiblingIndex());
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class LockKlotskiBaseTests : IDisposable
 {
     private const float Cell = 80, Ox = 100, Oy = 100;
 
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

@@ -11,7 +11,7 @@ public sealed class LockMoveBaseTests : IDisposable
 {
     private static readonly Vector2 Step = new(0, 20);
 
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     private RectTransform[] pieces = [];
 

@@ -12,7 +12,7 @@ namespace Latchkey.Tests.Game.Locks;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockMoveWoodTests : IDisposable
 {
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     private RectTransform[] twins = [];
 

@@ -15,7 +15,7 @@ public sealed class LockSpriteChessTests : IDisposable
     private static readonly Sprite[] Pictures =
         [.. Enumerable.Range(0, 3).Select(i => Sprite.FromBytes("pic" + i, "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'/>"u8.ToArray(), true))];
 
-    private readonly LockSceneA scene = new();
+    private readonly LockScene scene = new();
 
     private Image[] lines = [];
 

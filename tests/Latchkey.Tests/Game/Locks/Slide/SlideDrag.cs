@@ -15,17 +15,17 @@ internal static class SlideDrag
     }
 
     /// <summary>Presses at the piece's centre, moves through each offset (one frame each) and releases at the last.</summary>
-    public static void Drag(LockSceneA scene, Image piece, params Vector2[] offsets)
+    public static void Drag(LockScene scene, Image piece, params Vector2[] offsets)
     {
         var start = GameHarness.Centre(piece.GameObject);
         scene.Engine.Pointer.Down(start);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
         foreach (var o in offsets)
         {
             scene.Engine.Pointer.Move(start + o);
-            scene.Engine.Step(LockSceneA.Frame);
+            scene.Engine.Step(LockScene.Frame);
         }
         scene.Engine.Pointer.Up(start + offsets[^1]);
-        scene.Engine.Step(LockSceneA.Frame);
+        scene.Engine.Step(LockScene.Frame);
     }
 }

@@ -10,30 +10,33 @@ namespace Latchkey.Tests.Game.Locks.Timed;
 [Collection(PlatformStaticsCollection.Name)]
 public sealed class LockClickBonusTests : IDisposable
 {
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
     private LockClickBonus game = null!;
 
     public void Dispose() => scene.Dispose();
 
     // Seven triggers with a number text each (0-2 the numbers, 3-6 the answers), a clock text and two panels.
-    private LockClickBonus Build(int seed) =>
+    private LockClickBonus Build(int seed, bool fromTemplate = false) =>
         game = scene.Lock<LockClickBonus>(7, g =>
         {
             var texts = g.m_Triggers.Select(t =>
             {
-                var text = LockSceneB.Child(t.GameObject, "n").AddComponent<Text>();
+                var text = LockScene.Child(t.GameObject, "n").AddComponent<Text>();
                 text.RaycastTarget = false;
                 return text;
             }).ToArray();
             g.m_Texts = texts[..3];
             g.m_clickTexts = texts;
-            g.time_ = LockSceneB.Child(g.GameObject, "time").AddComponent<Text>();
+            g.time_ = LockScene.Child(g.GameObject, "time").AddComponent<Text>();
             g.time_.RaycastTarget = false;
-            g.select_ = LockSceneB.Child(g.GameObject, "select");
+            g.select_ = LockScene.Child(g.GameObject, "select");
             g.select_.SetActive(false);
-            g.wrong = LockSceneB.Child(g.GameObject, "wrong");
+            g.wrong = LockScene.Child(g.GameObject, "wrong");
             g.wrong.SetActive(false);
-            g.Rng = new Random(seed);
+            if (fromTemplate)
+                g.m_Seed = seed;
+            else
+                g.Rng = new Random(seed);
         });
 
     private static int Number(Text t) => int.Parse(t.Content, CultureInfo.InvariantCulture);
@@ -64,7 +67,7 @@ public sealed class LockClickBonusTests : IDisposable
     public void Every_deal_shows_three_distinct_digits_and_their_sum_on_the_button_the_order_names(int seed)
     {
         Build(seed);
-        scene.Engine.Step(LockSceneB.Frame);
+        scene.Engine.Step(LockScene.Frame);
         for (var deal = 0; deal < 2; deal++)
         {
             if (deal == 0)
@@ -98,6 +101,21 @@ public sealed class LockClickBonusTests : IDisposable
         game.StartGame();
         TapRank(ranks);
         Assert.Equal($"n={counted} won=0 select={answers} wrong=False stop=False", State());
+    }
+
+    [Fact]
+    public void A_seed_set_in_the_template_deals_the_same_round_every_time()
+    {
+        string FirstDeal(bool fromTemplate)
+        {
+            Build(12, fromTemplate);
+            game.StartGame();
+            return string.Join(",", game.m_clickTexts.Select(t => t.Content));
+        }
+
+        // Set in the template, the seed gives the very deals of a source made with it.
+        Assert.Equal(FirstDeal(fromTemplate: false), FirstDeal(fromTemplate: true));
+        Assert.Equal(FirstDeal(fromTemplate: true), FirstDeal(fromTemplate: true));
     }
 
     [Fact]
@@ -163,7 +181,7 @@ public sealed class LockClickBonusTests : IDisposable
         Assert.Equal(0f, game.beginTime);
 
         game.StartGame();
-        scene.Engine.Step(LockSceneB.Frame);
+        scene.Engine.Step(LockScene.Frame);
         Assert.Equal("44", game.time_.Content);
         scene.Run(30f);
         Assert.Equal(((int)game.beginTime).ToString(CultureInfo.InvariantCulture), game.time_.Content);

@@ -12,7 +12,7 @@ public sealed class LockClickStarTests : IDisposable
     private static readonly Sprite[] Frames =
         [.. Enumerable.Range(0, 5).Select(i => Sprite.FromBytes("star" + i, "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'/>"u8.ToArray(), true))];
 
-    private readonly LockSceneB scene = new();
+    private readonly LockScene scene = new();
     private readonly LockClickStar star;
 
     // Triggers start off, as the level leaves them; the start button calls the lock.
@@ -22,9 +22,9 @@ public sealed class LockClickStarTests : IDisposable
             foreach (var t in s.m_Triggers)
                 t.RaycastTarget = false;
             s.SpriteFrames = Frames;
-            s.change = LockSceneB.Image(s.GameObject, "star", new Vector2(0, 300));
+            s.change = LockScene.Image(s.GameObject, "star", new Vector2(0, 300));
             s.change.Alpha = 0f;
-            s.startBtn = LockSceneB.Image(s.GameObject, "start", new Vector2(0, -300));
+            s.startBtn = LockScene.Image(s.GameObject, "start", new Vector2(0, -300));
             s.startBtn.GameObject.AddComponent<Button>().OnClick.AddListener(s.StarGameInit);
         });
 

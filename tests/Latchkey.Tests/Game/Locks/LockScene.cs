@@ -11,18 +11,20 @@ using Latchkey.Tests.Platform.UI;
 namespace Latchkey.Tests.Game.Locks;
 
 /// <summary>
-/// A room whose part stack holds two open parts (1_outer under 2_inner) and a lock built inside the inner one,
-/// wired to every solved effect. Taps go through the pointer at a trigger's centre, so a trigger that does not
-/// take input loses the click; time passes only by stepping the engine.
+/// The one scene of the lock tests: a room whose part stack holds two open parts (1_outer under 2_inner) and a lock
+/// built inside the inner one, wired to every solved effect (<see cref="Build{T}"/>), or wired only to show
+/// <see cref="Appear"/> with a line per run in <see cref="Results"/> (<see cref="Lock{T}"/>). Taps go through the
+/// pointer at a trigger's centre, so a trigger that does not take input loses the click; time passes only by
+/// stepping the engine.
 /// </summary>
-internal sealed class LockSceneA : IDisposable
+internal sealed class LockScene : IDisposable
 {
     /// <summary>One frame of game time.</summary>
     public const float Frame = 1f / 60f;
 
     private readonly LogCapture logs = new();
 
-    public LockSceneA()
+    public LockScene()
     {
         GameBoot.Reset();
         Engine = new Engine();
@@ -60,13 +62,16 @@ internal sealed class LockSceneA : IDisposable
     public Image RayOff { get; }
 
     /// <summary>The lock of the last <see cref="Build{T}"/>.</summary>
-    public LockBase Lock { get; private set; } = null!;
+    public LockBase Built { get; private set; } = null!;
+
+    /// <summary>One line per run of the event list of a <see cref="Lock{T}"/>: whether <see cref="Appear"/> was active then.</summary>
+    public List<string> Results { get; } = [];
 
     /// <summary>What the solved effects had done when the lock's event list ran, once per run.</summary>
     public List<Effects> Solved { get; } = [];
 
     /// <summary>The lock's triggers.</summary>
-    public Image[] Triggers => Lock.m_Triggers;
+    public Image[] Triggers => Built.m_Triggers;
 
     /// <summary>Builds a lock with the given number of triggers on an inactive object, lets the test configure it, then activates it.</summary>
     public T Build<T>(int triggers, Action<T>? configure = null) where T : LockBase, new()
@@ -86,7 +91,7 @@ internal sealed class LockSceneA : IDisposable
         done.AddListener(() => Solved.Add(Snapshot()));
         lk.useRsult = [done];
         lk.m_Part = Parts;
-        Lock = lk;
+        Built = lk;
         configure?.Invoke(lk);
         holder.SetActive(true);
         Engine.Step(Frame);
@@ -96,7 +101,7 @@ internal sealed class LockSceneA : IDisposable
     /// <summary>A new image under the lock's object, off the triggers' rows.</summary>
     public Image Extra(string name, float alpha = 1f)
     {
-        var image = UiBox.Make(name, Lock.Transform, 10, 10, 1000, 600).GameObject.AddComponent<Image>();
+        var image = UiBox.Make(name, Built.Transform, 10, 10, 1000, 600).GameObject.AddComponent<Image>();
         image.Alpha = alpha;
         return image;
     }
@@ -148,6 +153,96 @@ internal sealed class LockSceneA : IDisposable
         Assert.False(Appear.ActiveSelf);
         Assert.Equal(2, Parts.openedPart.Count);
         Assert.True(RayOff.RaycastTarget);
+    }
+
+    /// <summary>Builds a lock with trigger images in a row, configures it while inactive, then activates it; only <see cref="Appear"/> is wired.</summary>
+    public T Lock<T>(int triggers, Action<T>? configure = null) where T : LockBase, new()
+    {
+        var obj = Child(Inner, typeof(T).Name);
+        obj.SetActive(false);
+        var lk = obj.AddComponent<T>();
+        lk.m_Triggers = [.. Enumerable.Range(0, triggers).Select(i => Image(obj, "t" + i, new Vector2(-600 + 110 * i, 0)))];
+        lk.m_ObjectAppear = [Appear];
+        var done = new SceneEvent();
+        done.AddListener(() => Results.Add("appear=" + Appear.ActiveSelf));
+        lk.useRsult = [done];
+        lk.m_Part = Parts;
+        configure?.Invoke(lk);
+        obj.SetActive(true);
+        return lk;
+    }
+
+    /// <summary>An image under a parent at a local position; decorations pass raycast false so they never take taps.</summary>
+    public static Image Image(GameObject parent, string name, Vector2 at, bool raycast = true)
+    {
+        var o = Child(parent, name);
+        o.Transform.AnchoredPosition = at;
+        var image = o.AddComponent<Image>();
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>A new object under a parent, with the default rectangle.</summary>
+    public static GameObject Child(GameObject parent, string name)
+    {
+        var o = new GameObject(name);
+        o.Transform.SetParent(parent.Transform);
+        return o;
+    }
+
+    /// <summary>A real tap through the pointer on the element's centre, delivered in the next frame.</summary>
+    public void Tap(Graphic g)
+    {
+        var t = g.Transform;
+        var p = t.LocalToCanvas(t.Rect.Center);
+        Engine.Pointer.Down(p);
+        Engine.Pointer.Up(p);
+        Engine.Step(Frame);
+    }
+
+    /// <summary>Taps a lock's triggers by index, one frame each.</summary>
+    public void Tap(LockBase lk, params int[] indices)
+    {
+        foreach (var i in indices)
+            Tap(lk.m_Triggers[i]);
+    }
+
+    /// <summary>Steps the clock through the given time and two frames more, so completion callbacks have run.</summary>
+    public void Run(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Ceiling(seconds / Frame) + 2; i++)
+            Engine.Step(Frame);
+    }
+
+    /// <summary>True when a <see cref="Lock{T}"/> ran its solved effects exactly once, in order, closing only the inner part.</summary>
+    public void AssertOpened(LockBase lk)
+    {
+        Assert.Equal(["appear=True"], Results);
+        Assert.Equal(1, Parts.nowPart);
+        Assert.Equal(Vector2.Zero, Inner.Transform.LocalScale);
+        Assert.Equal(Vector2.One, Outer.Transform.LocalScale);
+        Assert.All(lk.m_Triggers, t => Assert.False(t.RaycastTarget));
+    }
+
+    /// <summary>Checks a <see cref="Lock{T}"/> has not opened.</summary>
+    public void AssertClosed()
+    {
+        Assert.Empty(Results);
+        Assert.False(Appear.ActiveSelf);
+        Assert.Equal(2, Parts.nowPart);
+    }
+
+    /// <summary>Shows the solved lock's part again and taps every trigger: nothing may change.</summary>
+    public void AssertDeaf(LockBase lk, Func<string> state)
+    {
+        Run(1.5f);
+        var before = state();
+        Parts.Open(2);
+        for (var i = 0; i < lk.m_Triggers.Length; i++)
+            Tap(lk, i);
+        Run(1.5f);
+        Assert.Equal(before, state());
+        Assert.Single(Results);
     }
 
     public void Dispose()
