@@ -145,6 +145,8 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
                 Fail($"script did not finish within {frames} frames (at line {script.CurrentLine})");
             finishing = true;
         }
+        if (engine.Time.FrameCount % SpriteReleaser.EveryFrames == 0)
+            SpriteReleaser.Run(engine);
         SkipDrawWhenIdle();
         base.Update(gameTime);
     }

@@ -113,11 +113,32 @@ public sealed class Sprite
             }, WorkPriority.Later);
     }
 
+    /// <summary>
+    /// Drops what can be made again: the parsed picture, the hit-test raster and, for a file, its bytes. Used for pictures
+    /// nothing in the scene shows any more (a destroyed level's); the next use parses again.
+    /// </summary>
+    public void Release()
+    {
+        lock (_gate)
+        {
+            _picture?.Owner.Dispose();
+            _picture = null;
+            _hitRaster = null;
+            if (_filePath is not null)
+                _bytes = null;
+        }
+    }
+
+    /// <summary>Runs a drawing with the parsed picture, under the sprite's lock so a <see cref="Release"/> cannot free it meanwhile.</summary>
+    internal void WithPicture(Func<(IDisposable, SKPicture)> parse, Action<SKPicture> use)
+    {
+        lock (_gate)
+            use(Picture(parse));
+    }
+
     /// <summary>The parsed picture, made once by the factory; a parse failure is remembered and rethrown.</summary>
     internal SKPicture Picture(Func<(IDisposable, SKPicture)> parse)
     {
-        if (_picture is { } ready)
-            return ready.Picture;
         lock (_gate)
         {
             if (_picture is { } made)
