@@ -185,7 +185,8 @@ public sealed class Sprite
             try
             {
                 var (width, height) = HitRasterSize(NativeSize);
-                _hitRaster = SpriteRaster.Rasterize(this, width, height);
+                // From the disk cache when on: a hover over a picture then needs no parse on the main thread.
+                _hitRaster = RasterDiskCache.Rasterize(this, width, height);
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
             {
