@@ -61,6 +61,9 @@ public sealed class LockClickColoring : LockBase
     /// <summary>The chosen colour.</summary>
     public PaintColor PencilColor = PaintColor.None;
 
+    /// <summary>Optional copies of the five regions elsewhere (the wide view), painted along with them.</summary>
+    public Image[] m_Mirror = [];
+
     private bool broken;
 
     /// <summary>The colour of a paint.</summary>
@@ -109,6 +112,8 @@ public sealed class LockClickColoring : LockBase
             var region = index - 5;
             if (m_Triggers[index] is { } area)
                 area.Color = ColourOf(PencilColor);
+            if (region < m_Mirror.Length && m_Mirror[region] is { } copy)
+                copy.Color = ColourOf(PencilColor);
             IsPaintTrue[region] = PencilColor == RegionColours[region];
         }
         if (IsPaintTrue.All(f => f))

@@ -20,6 +20,9 @@ public sealed class LockClickLight : LockBase
     /// <summary>Lights showing the on picture, counted after every tap.</summary>
     public int mykey;
 
+    /// <summary>Optional copies of the lights elsewhere (the panel in the wide view), one per light, showing the same picture.</summary>
+    public Image[] m_Mirror = [];
+
     private bool broken;
 
     /// <inheritdoc />
@@ -85,5 +88,7 @@ public sealed class LockClickLight : LockBase
         lighton[i] = on;
         if (m_Triggers[i] is { } t)
             t.Sprite = replaceSprites[on ? 1 : 0];
+        if (i < m_Mirror.Length && m_Mirror[i] is { } copy)
+            copy.Sprite = replaceSprites[on ? 1 : 0];
     }
 }

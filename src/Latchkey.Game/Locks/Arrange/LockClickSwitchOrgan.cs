@@ -26,6 +26,9 @@ public sealed class LockClickSwitchOrgan : LockBase
     /// <summary>The wheels' images.</summary>
     public Image[] m_Image = [];
 
+    /// <summary>Optional copies of the wheels elsewhere (the wide view), one per wheel, showing the same value.</summary>
+    public Image[] m_Mirror = [];
+
     private bool broken;
 
     /// <inheritdoc />
@@ -82,6 +85,10 @@ public sealed class LockClickSwitchOrgan : LockBase
     private void Show()
     {
         for (var i = 0; i < Wheels; i++)
+        {
             m_Image[i].Sprite = m_Sprite[m_MyKey[i]];
+            if (i < m_Mirror.Length && m_Mirror[i] is { } copy)
+                copy.Sprite = m_Sprite[m_MyKey[i]];
+        }
     }
 }

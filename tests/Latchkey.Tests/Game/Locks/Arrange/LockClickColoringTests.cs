@@ -17,6 +17,7 @@ public sealed class LockClickColoringTests : IDisposable
         scene.Build<LockClickColoring>(triggers, c =>
         {
             c.Pencil = scene.Extra("pencil", 0f);
+            c.m_Mirror = [.. Enumerable.Range(0, 5).Select(i => LockScene.Image(scene.Room, "copy" + i, default, raycast: false))];
             if (triggers >= 5)
             {
                 c.ColorGrey = c.m_Triggers[0];
@@ -71,6 +72,7 @@ public sealed class LockClickColoringTests : IDisposable
         scene.AssertUnsolved();
         scene.Tap(Red, 7);
         scene.AssertSolved();
+        Assert.Equal(scene.Triggers[5..].Select(t => t.Color), c.m_Mirror.Select(m => m.Color));
     }
 
     [Fact]

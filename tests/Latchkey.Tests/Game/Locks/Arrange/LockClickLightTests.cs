@@ -67,6 +67,19 @@ public sealed class LockClickLightTests : IDisposable
         Assert.Equal("010111010", Shown());
     }
 
+    [Fact]
+    public void The_copy_in_the_wide_view_shows_what_the_panel_shows()
+    {
+        var lk = scene.Build<LockClickLight>(9, l =>
+        {
+            l.replaceSprites = [Off, On];
+            l.m_Mirror = [.. Enumerable.Range(0, 9).Select(i => LockScene.Image(scene.Room, "copy" + i, default, raycast: false))];
+        });
+        lk.OnOpen();
+        scene.Tap(2);
+        Assert.Equal(Shown(), string.Concat(lk.m_Mirror.Select(t => ReferenceEquals(t.Sprite, On) ? '1' : '0')));
+    }
+
     [Theory]
     [InlineData(8)]
     [InlineData(12)]

@@ -21,6 +21,7 @@ public sealed class LockClickSwitchOrganTests : IDisposable
             o.m_MaxKey = modulus;
             o.m_Sprite = Digits;
             o.m_Image = [.. Enumerable.Range(0, wheels).Select(i => scene.Extra("wheel" + i))];
+            o.m_Mirror = [.. Enumerable.Range(0, 3).Select(i => LockScene.Image(scene.Room, "copy" + i, default, raycast: false))];
         });
 
     private static string Shown(LockClickSwitchOrgan o) =>
@@ -55,6 +56,7 @@ public sealed class LockClickSwitchOrganTests : IDisposable
         scene.Tap(1);
         Assert.Equal("274", Shown(o));
         scene.AssertSolved();
+        Assert.Equal("274", string.Concat(o.m_Mirror.Select(i => Array.IndexOf(Digits, i.Sprite))));
 
         scene.Parts.Open(2);
         scene.Tap(0, 1, 2);
