@@ -93,6 +93,7 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     private const double SlowFrameMs = 33;
     private bool firstFrameDrawn;
     private TimeSpan stepTime;
+    private TimeSpan prepareTime;
 
     /// <inheritdoc />
     protected override void LoadContent()
@@ -144,6 +145,8 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
                 Fail($"script did not finish within {frames} frames (at line {script.CurrentLine})");
             finishing = true;
         }
+        if (engine.Time.FrameCount % SpriteReleaser.EveryFrames == 0)
+            SpriteReleaser.Run(engine);
         SkipDrawWhenIdle();
         base.Update(gameTime);
     }
@@ -159,9 +162,27 @@ internal sealed class LatchkeyGame : Microsoft.Xna.Framework.Game
     }
 
     /// <inheritdoc />
-    protected override void Draw(GameTime gameTime)
+    protected override bool BeginDraw()
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        // Exiting or a screenshot cannot wait: such a frame waits for every picture instead.
+        var force = finishing || pendingShots.Count > 0;
+        var ready = renderer is null || renderer.Prepare(engine, Box(), force);
+        prepareTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        if (!ready)
+        {
+            // The last frame stays on screen while the new pictures are made; the updates go on meanwhile.
+            if ((stepTime + prepareTime).TotalMilliseconds > SlowFrameMs)
+                Log.Info($"Slow frame {engine.Time.FrameCount}: update {stepTime.TotalMilliseconds:F1} ms, waiting for pictures {prepareTime.TotalMilliseconds:F1} ms");
+            return false;
+        }
+        return base.BeginDraw();
+    }
+
+    /// <inheritdoc />
+    protected override void Draw(GameTime gameTime)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp() - (long)(prepareTime.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
         renderer!.Draw(engine, Box());
         drawnSignature = frameSignature;
         redrawWanted = false;

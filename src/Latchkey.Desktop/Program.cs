@@ -23,13 +23,18 @@ internal static class Program
         if (options.Secrets is not null && Secrets.LoadFile(options.Secrets) is { } secretsError)
             return BadCommandLine(secretsError);
 
-        // The SVG library costs a few hundred milliseconds on first use: pay them while the window opens.
-        _ = SpriteRaster.WarmUpAsync();
-        Sprite.ParseOnLoad = true;
         AppPaths.Configure(options.DataDir, options.Content);
         Log.Configure(Path.Combine(AppPaths.DataFolder, "log.txt"));
         // Rasters of earlier runs make the first frame a file read instead of an SVG parse and raster.
         RasterDiskCache.Configure(Path.Combine(AppPaths.DefaultCacheFolder(), "rasters"));
+        if (!RasterDiskCache.HasRasters)
+        {
+            // A first launch: the SVG library costs a few hundred milliseconds on first use, paid while the window
+            // opens, and pictures are parsed as soon as they load. Later launches read rasters back and parse only
+            // what the cache lacks.
+            _ = SpriteRaster.WarmUpAsync();
+            Sprite.ParseOnLoad = true;
+        }
         _ = Task.Run(RasterDiskCache.Trim);
         Device.WarmUpReachability();
         Log.Info($"Latchkey starting: {string.Join(' ', args)} (content {AppPaths.ContentFolder}, data {AppPaths.DataFolder})");

@@ -22,6 +22,8 @@ public static class GameContentChecks
         ContentValidator.RegisterCatalogCheck("", ContentChecks.RecordReadCheck.Check);
         ContentValidator.RegisterCatalogCheck("Text", ContentChecks.CatalogReferenceCheck.Check);
         ContentValidator.RegisterCatalogCheck("AssetBundles", ContentChecks.BundleManifestCheck.Check);
+        ContentValidator.RegisterCatalogCheck("", ContentChecks.LanguageKeyCheck.Check);
+        ContentValidator.RegisterCatalogCheck("KSDK", Economy.StoreContentCheck.Check);
         PlotContentCheck.Register();
         PropsContentCheck.Register(contentFolder);
         LevelContentCheck.Register(requireHints: strict);

@@ -51,7 +51,8 @@ internal sealed class Fonts : IDisposable
         {
             if (face is null)
                 continue;
-            system ??= new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+            // A 1024 atlas holds the glyphs of several screens; another is added when it fills (2048 would be 16 MB each).
+            system ??= new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
             system.AddFont(face);
         }
         return system;

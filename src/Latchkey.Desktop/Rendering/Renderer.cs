@@ -28,6 +28,7 @@ internal sealed class Renderer : IDisposable
     private Image? occluder;
     private int occluderAt;
     private Image? skipUntil;
+    private bool prepared;
     private readonly HashSet<Graphic> reported = new(ReferenceEqualityComparer.Instance);
     private Matrix3x2 toScreen;
 
@@ -43,10 +44,48 @@ internal sealed class Renderer : IDisposable
         white.SetData([XColor.White]);
     }
 
+    /// <summary>
+    /// Gets the pictures of the next frame ready; false when some it has nothing to show for are still being made
+    /// (the host then keeps the last frame on screen a tick longer rather than show a frame with holes).
+    /// </summary>
+    public bool Prepare(Engine engine, CanvasScaling box, bool force)
+    {
+        Frame(box);
+        textures.RunHints(box.Scale);
+        occluder = null;
+        var roots = engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            Collect(roots[i], 1f, false);
+        SortCollected();
+        var ready = textures.Prepare(wanted, force);
+        wanted.Clear();
+        prepared = ready;
+        return ready;
+    }
+
     /// <summary>Draws one frame of the engine's scene into the letterboxed canvas area.</summary>
     public void Draw(Engine engine, CanvasScaling box)
     {
+        if (!prepared)
+            Prepare(engine, box, force: true);
+        prepared = false;
         device.Clear(XColor.Black);
+        Frame(box);
+        var roots = engine.Roots;
+        // Everything before the last opaque picture that fills the canvas is hidden under it: not drawn at all.
+        skipUntil = occluder;
+        Begin();
+        for (var i = 0; i < roots.Count; i++)
+            Visit(roots[i], 1f);
+        batch.End();
+        textures.EndFrame();
+    }
+
+    /// <summary>Bytes of the textures held.</summary>
+    public long TextureBytes => textures.Bytes;
+
+    private void Frame(CanvasScaling box)
+    {
         toScreen = box.CanvasToWindowMatrix;
         var area = box.Viewport;
         // Rounded outwards so the canvas edge pixels are never clipped.
@@ -56,22 +95,6 @@ internal sealed class Renderer : IDisposable
         var h = (int)MathF.Ceiling(area.Y + area.Height) - y;
         clips.Clear();
         clips.Add(Rectangle.Intersect(new Rectangle(x, y, w, h), device.Viewport.Bounds));
-        var roots = engine.Roots;
-        textures.RunHints(box.Scale);
-        // Rasters this frame will need are made first, in parallel: a new screen appears at once.
-        occluder = null;
-        for (var i = 0; i < roots.Count; i++)
-            Collect(roots[i], 1f, false);
-        SortCollected();
-        textures.Prepare(wanted);
-        wanted.Clear();
-        // Everything before the last opaque picture that fills the canvas is hidden under it: not drawn at all.
-        skipUntil = occluder;
-        Begin();
-        for (var i = 0; i < roots.Count; i++)
-            Visit(roots[i], 1f);
-        batch.End();
-        textures.EndFrame();
     }
 
     /// <summary>True when the last frame could not be drawn exactly (a raster stood in for one still to make).</summary>

@@ -45,6 +45,9 @@ public static partial class Log
             {
                 full = Path.GetFullPath(logFilePath);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                // A named pipe in the log's place would hold start-up until something reads it.
+                if (!DataFile.IsRegularOrMissing(full))
+                    throw new IOException("it is not a regular file");
                 opened = Open(full);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

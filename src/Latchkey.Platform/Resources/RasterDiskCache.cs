@@ -23,6 +23,24 @@ public static class RasterDiskCache
     /// <summary>The folder rasters are kept in, or null when the cache is off.</summary>
     public static string? Folder => folder;
 
+    /// <summary>True when the cache is on and holds rasters of an earlier run.</summary>
+    public static bool HasRasters
+    {
+        get
+        {
+            if (folder is not { } dir)
+                return false;
+            try
+            {
+                return Directory.EnumerateFiles(dir, "*" + Extension).Any();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
     /// <summary>The most the folder may hold; older files go first when a trim finds it fuller.</summary>
     public static long MaxBytes { get; set; } = 512L * 1024 * 1024;
 

@@ -100,6 +100,20 @@ public static class Resources
         return sprite;
     }
 
+    /// <summary>Releases the parsed pictures and hit rasters of every loaded sprite not in the set; returns how many.</summary>
+    public static int ReleaseSpritesExcept(IReadOnlySet<Sprite> keep)
+    {
+        var n = 0;
+        foreach (var sprite in Sprites.Values)
+        {
+            if (keep.Contains(sprite))
+                continue;
+            sprite.Release();
+            n++;
+        }
+        return n;
+    }
+
     /// <summary>The sound at the resource path (.wav, else .ogg); null when there is none.</summary>
     public static AudioClip? LoadAudioClip(string path)
     {

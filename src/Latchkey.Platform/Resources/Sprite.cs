@@ -98,8 +98,9 @@ public sealed class Sprite
     /// <summary>Starts parsing the SVG on a worker thread when <see cref="ParseOnLoad"/> is set.</summary>
     internal void StartParse()
     {
+        // A guess at what is drawn next: it yields to rasters the current frame needs.
         if (ParseOnLoad && IsSvg)
-            Task.Run(() =>
+            WorkQueue.Post(() =>
             {
                 try
                 {
@@ -109,14 +110,35 @@ public sealed class Sprite
                 {
                     // Reported when the sprite is drawn.
                 }
-            });
+            }, WorkPriority.Later);
+    }
+
+    /// <summary>
+    /// Drops what can be made again: the parsed picture, the hit-test raster and, for a file, its bytes. Used for pictures
+    /// nothing in the scene shows any more (a destroyed level's); the next use parses again.
+    /// </summary>
+    public void Release()
+    {
+        lock (_gate)
+        {
+            _picture?.Owner.Dispose();
+            _picture = null;
+            _hitRaster = null;
+            if (_filePath is not null)
+                _bytes = null;
+        }
+    }
+
+    /// <summary>Runs a drawing with the parsed picture, under the sprite's lock so a <see cref="Release"/> cannot free it meanwhile.</summary>
+    internal void WithPicture(Func<(IDisposable, SKPicture)> parse, Action<SKPicture> use)
+    {
+        lock (_gate)
+            use(Picture(parse));
     }
 
     /// <summary>The parsed picture, made once by the factory; a parse failure is remembered and rethrown.</summary>
     internal SKPicture Picture(Func<(IDisposable, SKPicture)> parse)
     {
-        if (_picture is { } ready)
-            return ready.Picture;
         lock (_gate)
         {
             if (_picture is { } made)
@@ -163,7 +185,8 @@ public sealed class Sprite
             try
             {
                 var (width, height) = HitRasterSize(NativeSize);
-                _hitRaster = SpriteRaster.Rasterize(this, width, height);
+                // From the disk cache when on: a hover over a picture then needs no parse on the main thread.
+                _hitRaster = RasterDiskCache.Rasterize(this, width, height);
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
             {

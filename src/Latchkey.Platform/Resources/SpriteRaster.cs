@@ -62,23 +62,25 @@ public static class SpriteRaster
     }
 
     /// <summary>Parses a sprite's SVG into a picture kept with the sprite, so later rasters at any size skip the parse.</summary>
-    internal static SKPicture PictureOf(Sprite sprite) => sprite.Picture(() =>
+    internal static SKPicture PictureOf(Sprite sprite) => sprite.Picture(() => Parse(sprite));
+
+    private static (IDisposable, SKPicture) Parse(Sprite sprite)
     {
         // The SKSvg owns its picture: keep it alive with the sprite.
         var svg = new SKSvg();
         return (svg, LoadSvg(svg, sprite.Bytes, sprite.Name));
-    });
-
-    private static void DrawSvg(SKCanvas canvas, Sprite sprite, int width, int height)
-    {
-        var picture = PictureOf(sprite);
-        var bounds = picture.CullRect;
-        if (bounds.Width <= 0 || bounds.Height <= 0)
-            throw new InvalidDataException($"SVG '{sprite.Name}' has an empty size");
-        canvas.Scale(width / bounds.Width, height / bounds.Height);
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(picture);
     }
+
+    private static void DrawSvg(SKCanvas canvas, Sprite sprite, int width, int height) =>
+        sprite.WithPicture(() => Parse(sprite), picture =>
+        {
+            var bounds = picture.CullRect;
+            if (bounds.Width <= 0 || bounds.Height <= 0)
+                throw new InvalidDataException($"SVG '{sprite.Name}' has an empty size");
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+        });
 
     private static SKPicture LoadSvg(SKSvg svg, byte[] bytes, string name)
     {

@@ -60,6 +60,30 @@ public static class DataFile
         }
     }
 
+    /// <summary>False when something other than a regular file (a folder, a pipe, a device) is at the path; true when it is missing or regular.</summary>
+    /// <remarks>Opening a named pipe for writing waits for a reader: writers that append check first.</remarks>
+    public static bool IsRegularOrMissing(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path))
+                return false;
+            if (!File.Exists(path))
+                return true;
+            using var stream = Open(path);
+            return stream.CanSeek;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            // Unreadable but regular files still take appends; the writer reports its own failure.
+            return true;
+        }
+    }
+
     /// <summary>
     /// Reads and parses a data file: null when it is missing; null, with the file moved aside, when it cannot be read or
     /// <paramref name="parse"/> throws or returns null. The parser decides what a usable record is.

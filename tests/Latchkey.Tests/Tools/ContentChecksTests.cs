@@ -35,6 +35,8 @@ public sealed class ContentChecksTests
         { "Text/npcInfo.json", """{"list":[{"id":1,"name":"x","prefab":"nobody"}]}""", "character 1: no portrait Image/Npc/nobody" },
         { "AssetBundles/Linux/AssetBundles.json", """{"bundles":["textures","../../secret"]}""", "is not a plain file name" },
         { "AssetBundles/Linux/AssetBundles.json", """{"bundles":["music"]}""", "bundle 'music' is listed but its file is missing" },
+        { "Prefabs/Level/x.json", """{"objects":[{"path":"","components":[{"type":"LanguageComponent","key":"L1.nowhere"}]}]}""", "language key 'L1.nowhere' is missing from English" },
+        { "Text/plotInfo.json", """{"list":[{"id":10,"dialogueList":[{"content":"L1.unsaid"}]}]}""", "language key 'L1.unsaid' is missing from German" },
     };
 
     [Theory]
@@ -45,6 +47,7 @@ public sealed class ContentChecksTests
             .Concat(RecordReadCheck.Check(path, json))
             .Concat(CatalogReferenceCheck.Check(Content, path, json))
             .Concat(BundleManifestCheck.Check(Content, path, json))
+            .Concat(LanguageKeyCheck.Check(Content, path, json))
             .ToList();
 
         Assert.Contains(errors, e => e.Contains(error, StringComparison.Ordinal));
@@ -73,6 +76,7 @@ public sealed class ContentChecksTests
             var path = Path.GetRelativePath(Content, file).Replace('\\', '/');
             var json = File.ReadAllText(file);
             Assert.Empty(JsonShapeCheck.Check(path, json).Concat(RecordReadCheck.Check(path, json)).Concat(CatalogReferenceCheck.Check(Content, path, json))
+                .Concat(BundleManifestCheck.Check(Content, path, json)).Concat(LanguageKeyCheck.Check(Content, path, json))
                 .Select(e => path + ": " + e));
         }
     }

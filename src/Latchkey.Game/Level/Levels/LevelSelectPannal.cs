@@ -87,7 +87,9 @@ public sealed class LevelSelectPannal : BaseView, IListener
         }
         if (Mediator.GetValue(ValueKey.UnlockLevel) is not IEnumerable<Level> unlocked)
             yield break;
-        foreach (var level in unlocked.ToList())
+        // The newest unlocked level is the likeliest to be opened next: its pictures are queued first. The renderer
+        // makes guesses on two threads at most and stops queueing them when its texture budget is three quarters full.
+        foreach (var level in unlocked.Reverse().ToList())
         {
             yield return null;
             if (!Resources.Exists(LevelManager.LevelFolder + level.prefab))

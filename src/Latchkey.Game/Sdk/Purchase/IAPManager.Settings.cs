@@ -76,5 +76,11 @@ public sealed partial class IAPManager
         }
     }
 
-    private static readonly JsonSerializerOptions ConfigOptions = new() { IncludeFields = true };
+    // Compiled metadata (GameJsonContext) rather than reflection: this is read on the main thread at start-up.
+    private static readonly JsonSerializerOptions ConfigOptions = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
+            Tools.Json.GameJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
+    };
 }

@@ -35,6 +35,7 @@ namespace Tools.Json;
 [JsonSerializable(typeof(global::Latchkey.Game.Sdk.TaoBaoTime))]
 [JsonSerializable(typeof(global::Latchkey.Game.Sdk.BillingSetting))]
 [JsonSerializable(typeof(global::Latchkey.Game.Sdk.BillingLedger))]
+[JsonSerializable(typeof(global::Latchkey.Game.Sdk.IAPConfig))]
 internal sealed partial class GameJsonContext : JsonSerializerContext
 {
 }

@@ -91,6 +91,22 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public async Task ANamedPipeInTheLogsPlaceIsReportedAndNeverWaitedOn()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var path = Path.Combine(_folder.Path, "log.txt");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+            mkfifo.WaitForExit();
+        using var capture = new LogCapture();
+
+        // A plain open would wait forever for a reader: the wait only bounds that failure.
+        await Task.Run(() => Log.Configure(path, toStandardError: false)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Contains(capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ReconfiguringAppendsToAnExistingFile()
     {
         var path = _folder.Write("game.log", "[INF] 00:00:00.000 earlier run\n");

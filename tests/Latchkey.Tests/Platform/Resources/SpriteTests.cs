@@ -57,6 +57,31 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void AReleasedFileSpriteIsReadAndParsedAgainOnItsNextUse()
+    {
+        using var folder = new TempFolder();
+        var sprite = Sprite.FromFile(folder.Write("panel.svg", TestPictures.LeftHalfSvg()));
+        var before = SpriteRaster.Rasterize(sprite, 40, 20);
+        var hit = (sprite.AlphaAt(0.2f, 0.5f), sprite.AlphaAt(0.8f, 0.5f));
+
+        sprite.Release();
+        var after = SpriteRaster.Rasterize(sprite, 40, 20);
+        // Released while rasters run on other threads: each raster either had the picture or parses it anew.
+        var racing = new RgbaImage?[16];
+        Parallel.For(0, 32, i =>
+        {
+            if (i % 2 == 0)
+                racing[i / 2] = SpriteRaster.Rasterize(sprite, 40, 20);
+            else
+                sprite.Release();
+        });
+
+        Assert.Equal(before.Pixels, after.Pixels);
+        Assert.All(racing, r => Assert.Equal(before.Pixels, r!.Pixels));
+        Assert.Equal(hit, (sprite.AlphaAt(0.2f, 0.5f), sprite.AlphaAt(0.8f, 0.5f)));
+    }
+
+    [Fact]
     public void PngRasterIsStretchedToTheAskedSize()
     {
         var sprite = Sprite.FromBytes("photo", TestPictures.TopHalfPng(8, 8), isSvg: false);

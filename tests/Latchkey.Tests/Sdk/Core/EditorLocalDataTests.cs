@@ -42,6 +42,18 @@ public sealed class EditorLocalDataTests : SdkCoreTest
         Assert.Empty(record.data);
     }
 
+    [Fact]
+    public void AnUnreadableFileIsKeptAsideBeforeASaveReplacesIt()
+    {
+        var path = ProjectFolder.Write(EditorLocalData.RelativePath, "{\"data\":{\"channel\":");
+
+        EditorLocalData.GetData().SaveData("channel", "C_Google");
+
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "EditorLocalData.json.corrupt-*"));
+        Assert.Equal("{\"data\":{\"channel\":", File.ReadAllText(aside));
+        Assert.Equal("C_Google", EditorLocalData.GetData().GetData("channel", ""));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(null)]

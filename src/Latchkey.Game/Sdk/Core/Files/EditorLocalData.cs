@@ -29,6 +29,8 @@ public sealed class EditorLocalData
         catch (JsonException e)
         {
             Log.Warning($"-----EditorLocalData: unreadable {RelativePath}: {e.Message}-----");
+            // The next save rewrites the whole file: keep what is there first.
+            DataFile.Reject(FilePath, $"it does not parse: {e.Message}");
             return new EditorLocalData();
         }
         record ??= new EditorLocalData();
