@@ -11,6 +11,7 @@ public sealed class WideViewStateTests
 {
     [Theory]
     [InlineData(1, new[] { "2_fireWall/glow1", "2_fireWall/glow2", "2_fireWall/glow3", "2_fireWall/glow4", "2_fireWall/doorOpen" })]
+    [InlineData(2, new[] { "2_doorWall/bloom1", "2_doorWall/bloom2", "2_doorWall/bloom3", "2_doorWall/bloom4", "2_doorWall/doorOpen" })]
     [InlineData(3, new[] { "1_gableWall/pianoDrawerOpen", "2_eavesWall/lampGlow", "2_eavesWall/beamCarving", "2_eavesWall/doorOpen" })]
     [InlineData(4, new[] { "1_starWindow/drawerOpen", "2_orchidWall/bloom1", "2_orchidWall/bloom2", "2_orchidWall/bloom3", "2_orchidWall/bloom4", "2_orchidWall/doorOpen" })]
     public void The_wide_views_show_every_change_the_solution_makes(int level, string[] shown)
