@@ -13,7 +13,7 @@ public class LevelIdleBenchmarks
     private string data = "";
 
     /// <summary>The level shown.</summary>
-    [Params(1, 2)]
+    [Params(1, 2, 9, 10, 11, 12)]
     public int Level { get; set; }
 
     /// <summary>Boots the game, loads the level and lets it settle.</summary>
@@ -22,7 +22,7 @@ public class LevelIdleBenchmarks
     {
         data = Path.Combine(Path.GetTempPath(), "latchkey-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "unlockLevel.json"), "{\"list\":[1,2]}");
+        File.WriteAllText(Path.Combine(data, "unlockLevel.json"), "{\"list\":[1,2,3,4,5,6,7,8,9,10,11,12]}");
         AppPaths.Configure(data, ContentFolder.Find());
         // No time servers: a benchmark measures frames, not the network.
         Latchkey.Game.Sdk.ServerTimeSetting.Override = Latchkey.Game.Sdk.ServerTimeSetting.Offline();

@@ -81,8 +81,10 @@ public sealed class InventoryBox : Component, IPointerClickHandler
     /// <inheritdoc />
     public void OnPointerClick(PointerEventData e)
     {
-        if (propList.Count > 0)
-            Mediator.SendMassage(Notify.SetActiveProps, propList[0]);
+        if (propList.Count == 0)
+            return;
+        // A second tap on the selected item puts it back: nothing selected.
+        Mediator.SendMassage(Notify.SetActiveProps, ReferenceEquals(activeProp, propList[0]) ? null : propList[0]);
     }
 
     private static void Show(Component? c, bool on) => c?.GameObject.SetActive(on);

@@ -46,6 +46,14 @@ public sealed class InventoryView : BaseView, IListener
     /// <summary>Whether the settings panel is open.</summary>
     public SettingType settingType = SettingType.Hide;
 
+    /// <summary>Shown while boxes are hidden above the visible ones; a tap scrolls up one box (child "moreUp", optional).</summary>
+    public Button? moreUp;
+
+    /// <summary>Shown while boxes are hidden below; a tap scrolls down one box (child "moreDown", optional).</summary>
+    public Button? moreDown;
+
+    private ScrollRect? scroll;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -59,6 +67,11 @@ public sealed class InventoryView : BaseView, IListener
         soundOffButton ??= Child<Button>("settingView/soundOffButton");
         removeAdButton ??= Child<Button>("settingView/removeAdButton");
 
+        scroll = ChildObject("ScrollView")?.GetComponent<ScrollRect>();
+        moreUp ??= Transform.Find("moreUp")?.GameObject.GetComponent<Button>();
+        moreDown ??= Transform.Find("moreDown")?.GameObject.GetComponent<Button>();
+        moreUp?.OnClick.AddListener(() => ScrollBoxes(-1));
+        moreDown?.OnClick.AddListener(() => ScrollBoxes(1));
         settingButton?.OnClick.AddListener(ToggleSetting);
         homeButton?.OnClick.AddListener(() => Mediator.SendMassage(Notify.OpenView, "levelSelectPannal"));
         removeAdButton?.OnClick.AddListener(() => Mediator.SendMassage(Notify.OpenView, "removeAdView"));
@@ -82,6 +95,34 @@ public sealed class InventoryView : BaseView, IListener
 
     /// <inheritdoc />
     protected override void OnDestroy() => Mediator.RemoveListener(this);
+
+    /// <inheritdoc />
+    protected override void LateUpdate(float deltaTime)
+    {
+        // The arrows say the bar holds more than it shows, and which way.
+        var hidden = HiddenLength();
+        var at = scroll?.VerticalNormalizedPosition ?? 1f;
+        moreUp?.GameObject.SetActive(hidden > 1f && at < 0.999f);
+        moreDown?.GameObject.SetActive(hidden > 1f && at > 0.001f);
+    }
+
+    /// <summary>Scrolls the bar by whole boxes: positive shows the ones below.</summary>
+    public void ScrollBoxes(int boxes)
+    {
+        var hidden = HiddenLength();
+        if (scroll is null || hidden <= 1f)
+            return;
+        var step = BoxPitch / hidden;
+        scroll.StopMovement();
+        scroll.VerticalNormalizedPosition = Math.Clamp(scroll.VerticalNormalizedPosition - boxes * step, 0f, 1f);
+    }
+
+    /// <summary>Height of one box with its gap: one wheel notch or arrow tap moves this far.</summary>
+    public const float BoxPitch = 108f;
+
+    // How much of the boxes' column is out of sight, in canvas units.
+    private float HiddenLength() =>
+        scroll is null || grid is null ? 0f : Math.Max(0f, grid.Rect.Height - scroll.Transform.Rect.Height);
 
     /// <inheritdoc />
     public void OnNotify(string notify, object? args)

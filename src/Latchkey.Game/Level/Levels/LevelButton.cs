@@ -21,6 +21,9 @@ public sealed class LevelButton : Component, IPointerClickHandler
     /// <summary>Whether a click loads the level.</summary>
     public bool unLock;
 
+    /// <summary>Whether the room has been escaped (the one after it is open).</summary>
+    public bool passed;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -37,6 +40,21 @@ public sealed class LevelButton : Component, IPointerClickHandler
             Log.Warning($"LevelButton: no picture {IconFolder}{value.icon} for level {value.id}");
         if (icon is not null)
             icon.Sprite = sprite;
+        // The number and the room's name, when its language key "L<id>.name" exists.
+        if (Transform.Find("number/Text")?.GameObject.GetComponent<Text>() is { } number)
+            number.Content = value.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var key = $"L{value.id}.name";
+        var name = LanguageManager.GetInstance().Localize(key);
+        if (Transform.Find("nameLabel/Text")?.GameObject.GetComponent<Text>() is { } label)
+            label.Content = name == key ? "" : name;
+        Transform.Find("nameLabel")?.GameObject.SetActive(name != key);
+    }
+
+    /// <summary>Marks the room as escaped.</summary>
+    public void SetPassed(bool value)
+    {
+        passed = value;
+        Transform.Find("passed")?.GameObject.SetActive(value);
     }
 
     /// <summary>Lets clicks through and hides the padlock.</summary>

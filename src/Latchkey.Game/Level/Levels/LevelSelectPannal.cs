@@ -135,7 +135,14 @@ public sealed class LevelSelectPannal : BaseView, IListener
 
     private void UnlockButtons(IEnumerable<Level> levels)
     {
-        foreach (var level in levels)
+        var open = levels.ToList();
+        foreach (var level in open)
             allButton.Find(b => b.level?.id == level.id)?.Unlock();
+        // A room is escaped once the room after it is open.
+        var all = allButton.Select(b => b.level).OfType<Level>().ToList();
+        foreach (var button in allButton)
+            if (button.level is { } level)
+                button.SetPassed(open.Any(l => l.id == level.id)
+                    && LevelManager.NextAfter(all, level.id) is { } next && open.Any(l => l.id == next.id));
     }
 }

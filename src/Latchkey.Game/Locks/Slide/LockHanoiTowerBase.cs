@@ -38,13 +38,7 @@ public class LockHanoiTowerBase : LockBase
         {
             var info = m_Infos[i];
             var t = info.m_VerticalLayout!.Transform;
-            var r = t.Rect;
-            var centre = t.LocalToCanvas(r.Center);
-            var m = t.WorldMatrix;
-            var scale = new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
-            var half = new Vector2(r.Width * 0.5f, r.Height * 0.75f) * scale;
-            info.m_MinPos = centre - half;
-            info.m_MaxPos = centre + half;
+            Zone(info);
             foreach (var disc in info.m_MyKey)
             {
                 disc.m_Lock = this;
@@ -72,6 +66,9 @@ public class LockHanoiTowerBase : LockBase
             return;
         var t = item.Transform;
         var at = t.LocalToCanvas(t.Rect.Center);
+        // Measured now rather than only at activation: a close-up is scaled to nothing until it opens.
+        foreach (var info in m_Infos)
+            Zone(info);
         LockHaoiTowerInfo? target = null;
         var targetIndex = -1;
         for (var i = 0; i < m_Infos.Count && at.X >= m_Infos[i].m_MinPos.X; i++)
@@ -117,6 +114,19 @@ public class LockHanoiTowerBase : LockBase
         foreach (var disc in m_Parts.OfType<HanoiTowerPart>())
             Take(disc, false);
         base.LockOpen();
+    }
+
+    // A post's drop zone: centred on its container, half its width each side and 0.75 of its height up and down, scaled as drawn.
+    private static void Zone(LockHaoiTowerInfo info)
+    {
+        var t = info.m_VerticalLayout!.Transform;
+        var r = t.Rect;
+        var centre = t.LocalToCanvas(r.Center);
+        var m = t.WorldMatrix;
+        var scale = new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        var half = new Vector2(r.Width * 0.5f, r.Height * 0.75f) * scale;
+        info.m_MinPos = centre - half;
+        info.m_MaxPos = centre + half;
     }
 
     // Only the top disc of a post can be carried.

@@ -20,6 +20,26 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public async Task Every_save_and_settings_file_a_named_pipe_still_boots_to_the_start_menu_and_keeps_them_aside()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var data = new Latchkey.Tests.Platform.TempFolder();
+        string[] files = [DataManager.GameDataFile, DataManager.UnlockLevelFile, DataManager.OwnTipsFile, "prefs.json"];
+        foreach (var file in files)
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(data.Path, file)]);
+            await mkfifo.WaitForExitAsync();
+        }
+
+        // A plain open of a pipe waits for a writer forever: the wait only bounds that failure.
+        using var game = await Task.Run(() => GameHarness.Boot(dataFolder: data)).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.True(game.IsOpen("startMenuView"));
+        Assert.All(files, file => Assert.Single(Directory.GetFiles(data.Path, file + ".corrupt-*")));
+    }
+
+    [Fact]
     public void The_sequence_waits_for_the_bundles_and_posts_in_order()
     {
         var seen = new List<string>();

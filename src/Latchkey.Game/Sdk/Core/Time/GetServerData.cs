@@ -161,7 +161,10 @@ public static partial class GetServerData
         {
             try
             {
-                GetTime(urls[requestIndex % urls.Length], retry: false);
+                // A server that sent a kiss-of-death is not asked again, not even by hand.
+                var url = urls[requestIndex % urls.Length];
+                if (!refused.ContainsKey(url))
+                    GetTime(url, retry: false);
             }
             finally
             {

@@ -124,6 +124,18 @@ public sealed class LockHanoiTowerBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_woken_inside_a_shut_close_up_takes_drops_once_the_close_up_opens()
+    {
+        // Close-ups are scaled to nothing until opened, so the posts' zones cannot be measured at wake-up.
+        scene.Inner.Transform.LocalScale = Vector2.Zero;
+        var lk = Build([3, 2, 1]);
+        scene.Inner.Transform.LocalScale = Vector2.One;
+        scene.Engine.Step(LockScene.Frame);
+        Carry(1, Post(2));
+        Assert.Equal("32||1", Posts(lk));
+    }
+
+    [Fact]
     public void Keys_that_name_other_discs_are_reported_and_the_lock_stays_shut()
     {
         using var logs = new LogCapture();
