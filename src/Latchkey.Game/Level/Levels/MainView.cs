@@ -39,17 +39,34 @@ public sealed class MainView : BaseView, IListener
     protected override void OnDestroy() => Mediator.RemoveListener(this);
 
     /// <inheritdoc />
+    protected override void LateUpdate(float deltaTime)
+    {
+        // The level banner sits over the top of the screen, where close-ups put titles and notes: it steps aside
+        // while a close-up or a combining panel is open.
+        var views = Transform.Parent?.GameObject.GetComponent<UIManager>();
+        var closeUp = views is not null && (views.IsOpen(PartManager.ViewName) || views.IsOpen("makeUpView"));
+        Transform.Find("levelBanner")?.GameObject.SetActive(!closeUp);
+        levelText?.GameObject.SetActive(!closeUp);
+    }
+
+    /// <inheritdoc />
     public void OnNotify(string notify, object? args)
     {
         if (notify == Notify.OnCoinUpdate && coinText is not null)
             coinText.Content = BusText.Of(args);
     }
 
+    /// <summary>Language key of the message for a room without hints.</summary>
+    public const string NoHints = "refuse.noHints";
+
     private static void OnHelp()
     {
-        // No hint for this level: the button does nothing.
+        // No hint for this level: the tap still answers.
         if (Mediator.GetValue(ValueKey.NowTips) is null)
+        {
+            Refusal.Refuse(null, NoHints);
             return;
+        }
         var owned = BusText.IsTrue(Mediator.GetValue(ValueKey.OwnNowTips));
         Mediator.SendMassage(Notify.OpenView, owned ? "tipsView" : "buyTipsView");
     }

@@ -31,6 +31,9 @@ public sealed class RoomGame : IDisposable
         game.Wait(0.5f);
         for (var i = 0; i < 20 && game.IsOpen(PlotManager.ViewName); i++)
         {
+            // A room that starts its lines a moment after loading has its panel still sliding in.
+            var tapArea = game.Get("uiRoot/plotView/tapArea");
+            game.StepUntil(() => game.Engine.Pointer.Raycast(GameHarness.Centre(tapArea))?.GameObject == tapArea, 120, "the dialogue to take taps");
             game.Tap("uiRoot/plotView/tapArea");
             game.Wait(0.7f);
         }
