@@ -13,7 +13,7 @@ public class LevelIdleBenchmarks
     private string data = "";
 
     /// <summary>The level shown.</summary>
-    [Params(1, 2, 9, 10, 11, 12)]
+    [Params(1, 2, 5, 6, 7, 8, 9, 10, 11, 12)]
     public int Level { get; set; }
 
     /// <summary>Boots the game, loads the level and lets it settle.</summary>

@@ -71,7 +71,8 @@ idle)
   short=60 long=660
   printf 'await uiRoot/startMenuView/startButton\nframes %s\n' "$short" >"$work/menu-s.txt"
   printf 'await uiRoot/startMenuView/startButton\nframes %s\n' "$long" >"$work/menu-l.txt"
-  level='await uiRoot/startMenuView/startButton\ntap uiRoot/startMenuView/startButton\nwait 0.5\ntap grid/level1\nawait uiRoot/plotView/panel/words\nwait 1\ntap uiRoot/plotView/panel/words\nwait 1\n'
+  # Level 1 after its three opening lines: the room waiting for the first tap.
+  level='await uiRoot/startMenuView/startButton\ntap uiRoot/startMenuView/startButton\nwait 0.5\ntap grid/level1\nawait uiRoot/plotView/panel/words\nwait 1\ntap uiRoot/plotView/panel/words\nwait 0.7\ntap uiRoot/plotView/panel/words\nwait 0.7\ntap uiRoot/plotView/panel/words\nwait 1\n'
   printf "${level}frames %s\n" "$short" >"$work/level-s.txt"
   printf "${level}frames %s\n" "$long" >"$work/level-l.txt"
   for i in $(seq "$n"); do

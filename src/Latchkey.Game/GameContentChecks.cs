@@ -11,7 +11,7 @@ public static class GameContentChecks
     /// <summary>Registers every check once; catalogs are read from the given content folder (the game's own when null).</summary>
     public static void Register(string? contentFolder = null) => Register(contentFolder, strict: false);
 
-    /// <summary>As <see cref="Register(string?)"/>; <paramref name="strict"/> adds the rules that not all content meets yet (template layout, three hints a level).</summary>
+    /// <summary>As <see cref="Register(string?)"/>; <paramref name="strict"/> adds the rule that not all content meets yet: every template in the formatter's layout.</summary>
     public static void Register(string? contentFolder, bool strict)
     {
         if (registered)
@@ -26,7 +26,7 @@ public static class GameContentChecks
         ContentValidator.RegisterCatalogCheck("KSDK", Economy.StoreContentCheck.Check);
         PlotContentCheck.Register();
         PropsContentCheck.Register(contentFolder);
-        LevelContentCheck.Register(requireHints: strict);
+        LevelContentCheck.Register(requireHints: true);
         if (strict)
         {
             foreach (var folder in ContentValidator.TemplateFolders)

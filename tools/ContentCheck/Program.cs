@@ -2,7 +2,7 @@ using Latchkey.Platform;
 
 // Checks every template and catalog under the content folder; any error fails the run (exit code 1) so CI stops on it.
 // Usage: dotnet run --project tools/ContentCheck -- [--content DIR] [--strict]
-// --strict adds the rules that all content is moving to: every template in the formatter's layout, three hints a level.
+// --strict adds the rule that all content is moving to: every template in the formatter's layout.
 string? folder = null;
 var strict = false;
 for (var i = 0; i < args.Length; i++)

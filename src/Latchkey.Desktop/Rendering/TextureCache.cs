@@ -33,6 +33,8 @@ internal sealed class TextureCache : IDisposable
     private readonly HashSet<(Sprite, int, int)> requested = new();
     private long frame;
     private long bytes;
+    // Upload time spent in this frame's drawing: late rasters beyond the budget wait a frame where a stand-in exists.
+    private long drawUploadTicks;
 
     public TextureCache(GraphicsDevice device) => this.device = device;
 
@@ -141,14 +143,22 @@ internal sealed class TextureCache : IDisposable
             hit.LastUsed = frame;
             return hit.Texture;
         }
-        if (pending.TryGetValue(key, out var job) && job.Task.IsCompleted && Land(key) is { } landed)
+        var hasNear = latest.TryGetValue(sprite, out var near) && near!.Texture is not null;
+        if (pending.TryGetValue(key, out var job) && job.Task.IsCompleted
+            && (!hasNear || Stopwatch.GetElapsedTime(0, drawUploadTicks).TotalMilliseconds < HintUploadBudgetMs))
         {
-            landed.LastUsed = frame;
-            return landed.Texture;
+            var before = Stopwatch.GetTimestamp();
+            var landed = Land(key);
+            drawUploadTicks += Stopwatch.GetTimestamp() - before;
+            if (landed is not null)
+            {
+                landed.LastUsed = frame;
+                return landed.Texture;
+            }
         }
-        if (latest.TryGetValue(sprite, out var near) && near.Texture is not null)
+        if (hasNear)
         {
-            near.LastUsed = frame;
+            near!.LastUsed = frame;
             DrewStandIn = true;
             Want(key, WorkPriority.Soon);
             return near.Texture;
@@ -168,6 +178,7 @@ internal sealed class TextureCache : IDisposable
     {
         frame++;
         DrewStandIn = false;
+        drawUploadTicks = 0;
         if (frame % 120 == 0)
             Evict(e => frame - e.LastUsed > EvictAfterFrames);
         if (bytes > MaxBytes)
