@@ -19,7 +19,7 @@ public sealed class InventoryBox : Component, IPointerClickHandler
     /// <summary>The count, shown from 2 up.</summary>
     public Text? numberText;
 
-    /// <summary>The name label, shown on the selected box.</summary>
+    /// <summary>The name label, shown on the selected box and on the box under the pointer.</summary>
     public GameObject? nameObj;
 
     /// <summary>Text of the name label.</summary>
@@ -30,6 +30,8 @@ public sealed class InventoryBox : Component, IPointerClickHandler
 
     /// <summary>The active prop at the last redraw.</summary>
     public Props? activeProp;
+
+    private bool labelled;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -56,6 +58,7 @@ public sealed class InventoryBox : Component, IPointerClickHandler
             Show(numberText, false);
             Show(highLight, false);
             Show(icon, false);
+            labelled = false;
             nameObj?.SetActive(false);
             return;
         }
@@ -75,7 +78,21 @@ public sealed class InventoryBox : Component, IPointerClickHandler
         Show(numberText, propList.Count >= 2);
         var selected = ReferenceEquals(active, first);
         Show(highLight, selected);
-        nameObj?.SetActive(selected && first.name.Length > 0);
+        labelled = selected && first.name.Length > 0;
+        ShowName();
+    }
+
+    /// <inheritdoc />
+    protected override void Update(float deltaTime) => ShowName();
+
+    // The label names the selected item, and the item under the pointer as well.
+    private void ShowName()
+    {
+        var hovered = Engine.HasCurrent && Engine.Pointer.HoverTarget == GameObject
+            && propList.Count > 0 && propList[0].name.Length > 0;
+        var on = labelled || hovered;
+        if (nameObj is not null && nameObj.ActiveSelf != on)
+            nameObj.SetActive(on);
     }
 
     /// <inheritdoc />

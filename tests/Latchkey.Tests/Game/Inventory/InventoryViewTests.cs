@@ -77,6 +77,26 @@ public sealed class InventoryViewTests : PropsTest
     }
 
     [Fact]
+    public void The_item_under_the_pointer_is_named_as_long_as_the_pointer_stays_and_the_selected_one_always()
+    {
+        Gain(1, 4);
+        var first = view.boxList[0];
+        var second = view.boxList[1];
+        second.OnPointerClick(null!);
+        Engine.Step(1 / 60f);
+
+        Engine.Pointer.Move(Latchkey.Tests.Harness.GameHarness.Centre(first.GameObject));
+        Engine.Step(1 / 60f);
+        Assert.Same(first.GameObject, Engine.Pointer.HoverTarget);
+        Assert.Equal([true, true, false, false], view.boxList.Select(b => b.nameObj!.ActiveSelf));
+
+        // Over an empty box nothing is named but the selection.
+        Engine.Pointer.Move(Latchkey.Tests.Harness.GameHarness.Centre(view.boxList[3].GameObject));
+        Engine.Step(1 / 60f);
+        Assert.Equal([false, true, false, false], view.boxList.Select(b => b.nameObj!.ActiveSelf));
+    }
+
+    [Fact]
     public void The_settings_button_opens_the_panel_in_a_fifth_of_a_second_and_closes_it_in_a_tenth()
     {
         var panel = view.settingTrans!;
