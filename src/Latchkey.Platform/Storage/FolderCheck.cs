@@ -9,17 +9,8 @@ public static class FolderCheck
     /// <summary>Null when the folder exists or can be made and written to, else what is wrong with it.</summary>
     public static string? DataFolderProblem(string path)
     {
-        if (string.IsNullOrWhiteSpace(path))
-            return "the data folder is an empty text";
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return $"'{path}' is not a usable path: {e.Message}";
-        }
+        if (FullPath(path, "the data folder", out var full) is { } problem)
+            return problem;
         if (File.Exists(full))
             return $"'{path}' is a file, not a folder";
 
@@ -41,17 +32,8 @@ public static class FolderCheck
     /// <summary>Null when the folder holds the game's content (its start scene), else what is wrong with it.</summary>
     public static string? ContentFolderProblem(string path)
     {
-        if (string.IsNullOrWhiteSpace(path))
-            return "the content folder is an empty text";
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return $"'{path}' is not a usable path: {e.Message}";
-        }
+        if (FullPath(path, "the content folder", out var full) is { } problem)
+            return problem;
         if (File.Exists(full))
             return $"'{path}' is a file, not a content folder";
         if (!Directory.Exists(full))
@@ -88,6 +70,23 @@ public static class FolderCheck
             var folder = Path.GetDirectoryName(full);
             if (folder != null && !Directory.Exists(folder))
                 return $"the folder of '{path}' does not exist";
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{path}' is not a usable path: {e.Message}";
+        }
+    }
+
+    // The full form of a folder option, or what is wrong with the text given.
+    private static string? FullPath(string path, string what, out string full)
+    {
+        full = "";
+        if (string.IsNullOrWhiteSpace(path))
+            return what + " is an empty text";
+        try
+        {
+            full = Path.GetFullPath(path);
             return null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
